@@ -1,13 +1,18 @@
+using Quindlewick.Engine.Input;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Routines;
+using Quindlewick.Engine.Scenes;
 using Quindlewick.Engine.Storage;
+using Quindlewick.Engine.Tweens;
 
 namespace Quindlewick.Engine;
 
 /// <summary>
-/// Everything one running game owns: clock, scene graph, scheduler, input, store, screen.
+/// Everything one running game owns: clock, scene graph, scheduler, tweens, input, store, screen.
 /// Each host makes its context current on the thread that steps it, so that several headless
 /// games (parallel tests) never share state while game code still reaches it statically.
 /// </summary>
-public sealed partial class EngineContext
+public sealed class EngineContext
 {
     [ThreadStatic] static EngineContext? t_current;
 
@@ -16,7 +21,13 @@ public sealed partial class EngineContext
         Settings = settings;
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
-        Seed = seed;
+        Time = new GameTime();
+        World = new World(Time);
+        Routines = new RoutineScheduler(Time);
+        Tweens = new TweenEngine(Time);
+        Input = new InputState();
+        Random = new GameRandom(seed);
+        Scenes = new SceneLoader(this);
         MakeCurrent();
     }
 
@@ -31,5 +42,15 @@ public sealed partial class EngineContext
     public SettingsStore Settings { get; }
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
-    public int Seed { get; }
+
+    public GameTime Time { get; }
+    public World World { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenEngine Tweens { get; }
+    public InputState Input { get; }
+    public GameRandom Random { get; }
+    public SceneLoader Scenes { get; }
+
+    /// <summary>Set by a host that can quit (the window); a request the host answers after the frame.</summary>
+    public bool QuitRequested { get; set; }
 }

@@ -1,0 +1,13 @@
+namespace Quindlewick.Engine.Hosting;
+
+/// <summary>How a host is set up: where data lives, the logical screen, the seed.</summary>
+public sealed record HostOptions
+{
+    public required string DataDirectory { get; init; }
+    public int ScreenWidth { get; init; } = 540;
+    public int ScreenHeight { get; init; } = 960;
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>Seconds per frame of the headless host's fixed clock.</summary>
+    public float FixedStep { get; init; } = 1f / 60f;
+}

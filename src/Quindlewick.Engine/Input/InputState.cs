@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Quindlewick.Engine.Input;
+
+/// <summary>
+/// The touches and keys of the current frame, built from raw finger events that the host queues.
+/// A finger changes phase at most once per frame, so a press and a release queued together still
+/// give a Began frame and then an Ended frame.
+/// </summary>
+public sealed class InputState
+{
+    readonly Queue<RawInput> _queue = new();
+    readonly Dictionary<int, Finger> _fingers = new();
+    readonly List<Touch> _touches = new();
+    bool _backQueued;
+
+    sealed class Finger
+    {
+        public Vector2 Position;
+        public Vector2 Previous;
+        public bool Down;
+        public bool JustPressed;
+        public bool JustReleased;
+        public bool OverUi;
+    }
+
+    enum RawKind { Press, Move, Release }
+
+    readonly record struct RawInput(RawKind Kind, int FingerId, Vector2 Position);
+
+    /// <summary>Asked at the moment a finger goes down: does an interactable interface element lie under it?</summary>
+    public Func<Vector2, bool>? IsOverUi { get; set; }
+
+    public IReadOnlyList<Touch> Touches => _touches;
+    public int TouchCount => _touches.Count;
+
+    /// <summary>The back key (Escape on the desktop) was pressed in this frame.</summary>
+    public bool BackPressed { get; private set; }
+
+    public void QueuePress(int fingerId, Vector2 screenPosition) => _queue.Enqueue(new RawInput(RawKind.Press, fingerId, screenPosition));
+    public void QueueMove(int fingerId, Vector2 screenPosition) => _queue.Enqueue(new RawInput(RawKind.Move, fingerId, screenPosition));
+    public void QueueRelease(int fingerId, Vector2 screenPosition) => _queue.Enqueue(new RawInput(RawKind.Release, fingerId, screenPosition));
+    public void QueueBack() => _backQueued = true;
+
+    public bool IsFingerDown(int fingerId) => _fingers.TryGetValue(fingerId, out var f) && f.Down;
+
+    /// <summary>The first step of every frame: turns queued events into this frame's touches.</summary>
+    internal void BeginFrame()
+    {
+        foreach (var id in _fingers.Where(p => !p.Value.Down).Select(p => p.Key).ToList()) _fingers.Remove(id);
+        foreach (var f in _fingers.Values) { f.Previous = f.Position; f.JustPressed = false; f.JustReleased = false; }
+
+        var changed = new HashSet<int>();
+        while (_queue.Count > 0)
+        {
+            var e = _queue.Peek();
+            bool phaseChange = e.Kind != RawKind.Move;
+            if (phaseChange && changed.Contains(e.FingerId)) break; // the rest waits for the next frame
+            _queue.Dequeue();
+            _fingers.TryGetValue(e.FingerId, out var f);
+            switch (e.Kind)
+            {
+                case RawKind.Press when f == null || !f.Down:
+                    f = new Finger { Position = e.Position, Previous = e.Position, Down = true, JustPressed = true };
+                    f.OverUi = IsOverUi?.Invoke(e.Position) ?? false;
+                    _fingers[e.FingerId] = f;
+                    changed.Add(e.FingerId);
+                    break;
+                case RawKind.Move when f != null && f.Down:
+                    f.Position = e.Position;
+                    break;
+                case RawKind.Release when f != null && f.Down:
+                    f.Position = e.Position;
+                    f.Down = false;
+                    f.JustReleased = true;
+                    changed.Add(e.FingerId);
+                    break;
+            }
+        }
+
+        _touches.Clear();
+        foreach (var (id, f) in _fingers.OrderBy(p => p.Key))
+        {
+            var phase = f.JustPressed ? TouchPhase.Began
+                : f.JustReleased ? TouchPhase.Ended
+                : f.Position != f.Previous ? TouchPhase.Moved
+                : TouchPhase.Stationary;
+            _touches.Add(new Touch(id, phase, f.Position, f.Position - f.Previous, f.OverUi));
+        }
+
+        BackPressed = _backQueued;
+        _backQueued = false;
+    }
+}
