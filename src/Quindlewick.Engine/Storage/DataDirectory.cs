@@ -1,0 +1,7 @@
+namespace Quindlewick.Engine.Storage;
+
+/// <summary>PLACEHOLDER until the storage work lands.</summary>
+public static class DataDirectory
+{
+    public const string SettingsFileName = "settings.json";
+}
