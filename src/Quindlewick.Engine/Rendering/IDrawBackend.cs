@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Quindlewick.Engine.Rendering;
+
+/// <summary>
+/// What the scene renderer needs from a drawing library. Coordinates are window pixels with the
+/// origin at the top-left and y down; the scene renderer does every conversion from world and
+/// canvas space before calling here.
+/// </summary>
+public interface IDrawBackend
+{
+    /// <summary>Size of the drawable area in window pixels.</summary>
+    int PixelWidth { get; }
+    int PixelHeight { get; }
+
+    void BeginFrame(Color clear);
+
+    /// <summary>
+    /// Draws the source rectangle of a texture (texture pixels, top-left origin; a negative width
+    /// or height flips) into a rectangle of the given size whose point <paramref name="origin"/>
+    /// (pixels from its top-left) lands on <paramref name="position"/>, rotated clockwise on screen.
+    /// </summary>
+    void DrawQuad(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotationDegrees, Color tint);
+
+    /// <summary>Fills a rectangle with a flat colour (dimmers, letterbox bars).</summary>
+    void FillRect(Rect rect, Color color);
+
+    /// <summary>Draws one line of one colour with its top-left corner at position.</summary>
+    void DrawText(FontAsset font, string text, Vector2 position, float fontSize, Color color);
+
+    /// <summary>Width and height of one line of text at the given size.</summary>
+    Vector2 MeasureText(FontAsset font, string text, float fontSize);
+
+    /// <summary>Limits drawing to a rectangle until the matching <see cref="PopClip"/>.</summary>
+    void PushClip(Rect rect);
+    void PopClip();
+
+    void EndFrame();
+
+    /// <summary>Reads a rectangle of what was drawn this frame, top row first.</summary>
+    RgbaImage ReadPixels(Rect rect);
+}
