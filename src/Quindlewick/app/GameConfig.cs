@@ -1,0 +1,38 @@
+namespace Quindlewick;
+
+/// <summary>
+/// The configuration values of this build: store ids and the addresses of our web pages.
+/// Other services add their ids in further partial files beside this one.
+/// </summary>
+public static partial class GameConfig
+{
+    /// <summary>Store package id of the free edition.</summary>
+    public const string FreePackageId = "com.quindlewick.game";
+
+    /// <summary>Store package id of the premium edition.</summary>
+    public const string PremiumPackageId = "com.quindlewick.game.premium";
+
+    /// <summary>A store link is this prefix followed by a package id.</summary>
+    public const string StoreLinkPrefix = "market://details?id=";
+
+    /// <summary>The host of the terms-of-use and privacy-policy pages.</summary>
+    public const string WebHost = "https://quindlewick.example";
+
+    public const string TermsOfUseUrl = WebHost + "/termsofuse.html";
+    public const string TermsOfUseKoreanUrl = WebHost + "/termsofuseKor.html";
+    public const string PrivacyPolicyUrl = WebHost + "/pp.html";
+    public const string PrivacyPolicyKoreanUrl = WebHost + "/ppKor.html";
+
+    /// <summary>The host of the page a shared result links to.</summary>
+    public const string ShareHost = "https://share.quindlewick.example";
+
+    public const string ShareUrl = ShareHost + "/QWK/FB/QWK_fb.html";
+
+    /// <summary>The host of the more-games page.</summary>
+    public const string ContentHost = "https://content.quindlewick.example";
+
+    /// <summary>{0} is the system language's name (English, Korean, ...), {1} is <see cref="MoreGamesGameName"/>.</summary>
+    public const string MoreGamesUrlFormat = ContentHost + "/QWK/CGP/cgp.html?lang={0}&game={1}";
+
+    public const string MoreGamesGameName = "quindlewick";
+}

@@ -1,0 +1,21 @@
+namespace Quindlewick;
+
+/// <summary>
+/// Keys built into the game. Each has a default and can be replaced through an environment
+/// variable; none of them is ever written to the log.
+/// </summary>
+public static class GameSecrets
+{
+    public const string SealedTextKeyVariable = "QUINDLEWICK_SEALED_TEXT_KEY";
+
+    const string DefaultSealedTextKey = "tQorvanuxEplidaK";
+
+    /// <summary>The 16-character cipher key of sealed texts.</summary>
+    public static string SealedTextKey => Resolve(Environment.GetEnvironmentVariable(SealedTextKeyVariable), DefaultSealedTextKey);
+
+    /// <summary>The variable's value when one is set, the default otherwise.</summary>
+    internal static string Resolve(string? strFromEnvironment, string strDefault) =>
+        string.IsNullOrEmpty(strFromEnvironment) ? strDefault : strFromEnvironment;
+
+    internal static string ResolveSealedTextKey(string? strFromEnvironment) => Resolve(strFromEnvironment, DefaultSealedTextKey);
+}
