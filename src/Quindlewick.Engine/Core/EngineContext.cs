@@ -1,5 +1,6 @@
 using Quindlewick.Engine.Input;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.Routines;
 using Quindlewick.Engine.Scenes;
 using Quindlewick.Engine.Storage;
@@ -28,6 +29,7 @@ public sealed class EngineContext
         Input = new InputState();
         Random = new GameRandom(seed);
         Scenes = new SceneLoader(this);
+        Resources = new ResourceRegistry();
         MakeCurrent();
     }
 
@@ -50,6 +52,9 @@ public sealed class EngineContext
     public InputState Input { get; }
     public GameRandom Random { get; }
     public SceneLoader Scenes { get; }
+
+    /// <summary>Resources by path; a host may share one registry between games (content is made once).</summary>
+    public ResourceRegistry Resources { get; set; }
 
     /// <summary>Set by a host that can quit (the window); a request the host answers after the frame.</summary>
     public bool QuitRequested { get; set; }
