@@ -56,6 +56,28 @@ public sealed class EngineContext
     /// <summary>Resources by path; a host may share one registry between games (content is made once).</summary>
     public ResourceRegistry Resources { get; set; }
 
+    readonly Dictionary<Type, object> _services = new();
+
+    /// <summary>
+    /// The one object of a kind for this game, made on first use. Process-wide managers live here
+    /// rather than in statics, so that parallel headless games each have their own.
+    /// </summary>
+    public T GetOrCreateService<T>(Func<T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var made = create();
+        _services[typeof(T)] = made;
+        return made;
+    }
+
+    public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void SetService<T>(T? service) where T : class
+    {
+        if (service == null) _services.Remove(typeof(T));
+        else _services[typeof(T)] = service;
+    }
+
     /// <summary>Set by a host that can quit (the window); a request the host answers after the frame.</summary>
     public bool QuitRequested { get; set; }
 }
