@@ -1,0 +1,28 @@
+namespace Quindlewick.Engine.Storage;
+
+/// <summary>
+/// Replaces a file so that a crash or power cut at any moment leaves either the old or the new
+/// contents: write a temporary file beside it, flush that to disk, rename it over the old one,
+/// then flush the directory so the rename itself is on disk.
+/// </summary>
+internal static class AtomicFile
+{
+    public static string TempPathFor(string path) => path + ".tmp";
+
+    public static void Write(string path, ReadOnlySpan<byte> contents)
+    {
+        string fullPath = Path.GetFullPath(path);
+        string directory = Path.GetDirectoryName(fullPath)!;
+        string temp = TempPathFor(fullPath);
+        Directory.CreateDirectory(directory);
+
+        // bufferSize 0: the bytes go straight to the file, then Flush(true) waits until they are on disk.
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        {
+            stream.Write(contents);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, fullPath, overwrite: true); // rename(2): atomic on one file system
+        DirectorySync.Flush(directory);
+    }
+}
