@@ -1,0 +1,38 @@
+using Quindlewick.Engine;
+using Quindlewick.Engine.Storage;
+
+namespace Quindlewick.StoreCrashChild;
+
+/// <summary>
+/// Opens the settings store in the given folder and saves forever, writing "n;" after each save
+/// has returned. The test kills it at a random moment; the time limit stops a child it forgot.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: Quindlewick.StoreCrashChild <data directory>");
+            return 2;
+        }
+        Log.WriteToConsole = false;
+        var store = new SettingsStore(Path.Combine(args[0], DataDirectory.SettingsFileName));
+        int n = store.GetInt(SavePayload.CounterKey);
+        var limit = DateTime.UtcNow.AddSeconds(60);
+        while (DateTime.UtcNow < limit)
+        {
+            n++;
+            store.SetInt(SavePayload.CounterKey, n);
+            store.SetString(SavePayload.PayloadKey, SavePayload.For(n));
+            store.Save();
+            if (store.IsDirty)
+            {
+                Console.Error.WriteLine($"save {n} failed");
+                return 1;
+            }
+            Console.Out.Write($"{n};\n");
+        }
+        return 0;
+    }
+}
