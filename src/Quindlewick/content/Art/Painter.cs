@@ -1,0 +1,28 @@
+using Quindlewick.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quindlewick.content.Art;
+
+/// <summary>Draws a picture with SkiaSharp and hands it over as the engine's RGBA image (straight alpha).</summary>
+public static class Painter
+{
+    public static RgbaImage Paint(int width, int height, Action<SKCanvas> draw)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var surface = SKSurface.Create(info)
+            ?? throw new InvalidOperationException($"Cannot make a {width}x{height} drawing surface.");
+        surface.Canvas.Clear(SKColors.Transparent);
+        draw(surface.Canvas);
+        surface.Canvas.Flush();
+        var image = new RgbaImage(width, height);
+        unsafe
+        {
+            fixed (byte* p = image.Pixels)
+            {
+                if (!surface.ReadPixels(info, (nint)p, width * 4, 0, 0))
+                    throw new InvalidOperationException("Reading the drawn picture failed.");
+            }
+        }
+        return image;
+    }
+}
