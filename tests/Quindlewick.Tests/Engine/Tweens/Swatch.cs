@@ -1,0 +1,10 @@
+using Quindlewick.Engine;
+using Quindlewick.Engine.Tweens;
+
+namespace Quindlewick.Tests.Engine.Tweens;
+
+/// <summary>A stand-in for a renderer: just a colour that tweens can drive.</summary>
+public sealed class Swatch : Component, IColorTarget
+{
+    public Color Color { get; set; } = Color.White;
+}
