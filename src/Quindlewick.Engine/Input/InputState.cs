@@ -12,6 +12,8 @@ public sealed class InputState
     readonly Queue<RawInput> _queue = new();
     readonly Dictionary<int, Finger> _fingers = new();
     readonly List<Touch> _touches = new();
+    readonly List<int> _scratchIds = new();
+    readonly HashSet<int> _changedThisFrame = new();
     bool _backQueued;
 
     sealed class Finger
@@ -47,10 +49,14 @@ public sealed class InputState
     /// <summary>The first step of every frame: turns queued events into this frame's touches.</summary>
     internal void BeginFrame()
     {
-        foreach (var id in _fingers.Where(p => !p.Value.Down).Select(p => p.Key).ToList()) _fingers.Remove(id);
+        _scratchIds.Clear();
+        foreach (var (id, f) in _fingers)
+            if (!f.Down) _scratchIds.Add(id);
+        foreach (var id in _scratchIds) _fingers.Remove(id);
         foreach (var f in _fingers.Values) { f.Previous = f.Position; f.JustPressed = false; f.JustReleased = false; }
 
-        var changed = new HashSet<int>();
+        var changed = _changedThisFrame;
+        changed.Clear();
         while (_queue.Count > 0)
         {
             var e = _queue.Peek();
@@ -79,8 +85,12 @@ public sealed class InputState
         }
 
         _touches.Clear();
-        foreach (var (id, f) in _fingers.OrderBy(p => p.Key))
+        _scratchIds.Clear();
+        _scratchIds.AddRange(_fingers.Keys);
+        _scratchIds.Sort();
+        foreach (var id in _scratchIds)
         {
+            var f = _fingers[id];
             var phase = f.JustPressed ? TouchPhase.Began
                 : f.JustReleased ? TouchPhase.Ended
                 : f.Position != f.Previous ? TouchPhase.Moved
