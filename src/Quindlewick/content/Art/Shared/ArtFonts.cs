@@ -9,8 +9,8 @@ namespace Quindlewick.content.Art.Shared;
 /// </summary>
 public static class ArtFonts
 {
-    // The English display font the game ships; any embedded font whose name holds this is taken.
-    const string DisplayFontName = "ChangaOne";
+    // The Latin fonts the game ships, best first; an embedded font whose name holds one of these is taken.
+    static readonly string[] s_displayFontNames = ["Dosis-ExtraBold", "ChangaOne"];
 
     static readonly Lazy<(SKTypeface Face, bool Embolden)> s_display = new(FindDisplay);
 
@@ -47,7 +47,8 @@ public static class ArtFonts
 
     static (SKTypeface, bool) FindDisplay()
     {
-        if (LoadEmbedded(DisplayFontName) is { } shipped) return (shipped, false);
+        foreach (var name in s_displayFontNames)
+            if (LoadEmbedded(name) is { } shipped) return (shipped, false);
         foreach (var family in new[] { "DejaVu Sans", "Nunito", "Quicksand", "Liberation Sans" })
         {
             var face = SKTypeface.FromFamilyName(family, SKFontStyleWeight.Black, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
