@@ -1,0 +1,16 @@
+using Quindlewick.Bench;
+
+// Runs every benchmark, or those whose names are given: `dotnet run -c Release --project bench/Quindlewick.Bench -- frame storage`.
+var benches = new (string Name, Action Run)[]
+{
+    ("frame", EngineFrameBench.Run),
+    ("storage", StorageBench.Run),
+};
+
+var wanted = args.Length == 0 ? benches.Select(b => b.Name).ToHashSet() : args.ToHashSet(StringComparer.OrdinalIgnoreCase);
+foreach (var (name, run) in benches)
+{
+    if (!wanted.Contains(name)) continue;
+    Console.WriteLine($"== {name}");
+    run();
+}
