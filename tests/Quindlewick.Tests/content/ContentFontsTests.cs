@@ -1,0 +1,77 @@
+using Quindlewick.content;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
+using Quindlewick.Tests.Support;
+
+namespace Quindlewick.Tests.content;
+
+public class ContentFontsTests
+{
+    public static TheoryData<string> FontPaths => new(ContentFonts.Faces.Select(f => f.ResourcePath));
+
+    static ContentFonts.Face FaceAt(string strPath) => ContentFonts.Faces.Single(f => f.ResourcePath == strPath);
+
+    [Theory]
+    [MemberData(nameof(FontPaths))]
+    public void The_font_draws_every_character_of_its_table_and_of_the_fixed_texts(string strPath)
+    {
+        var face = FaceAt(strPath);
+        var map = FontCharacterMap.Read(ContentFonts.ReadFontFile(face.FileName));
+
+        var missing = ContentFonts.Codepoints(face.TableName).Where(c => !map.Contains(c)).ToList();
+
+        Assert.True(missing.Count == 0, $"{face.FileName} lacks " + string.Join(" ", missing.Select(c => $"U+{c:X4}")));
+    }
+
+    [Theory]
+    [InlineData("Font/ChangaOne-Regular", "Localization", "Population")]
+    [InlineData("Font/BMDOHYEON_ttf", "Localization_korean", "인구")]
+    [InlineData("Font/keifont", "Localization_japanese", "人口")]
+    public void Each_font_is_registered_with_the_characters_of_its_own_table(string strPath, string strTable, string strWord)
+    {
+        using var host = new TestHost();
+        ContentFonts.Register(host.Host.Context.Resources);
+
+        var font = Assets.Load<FontAsset>(strPath);
+
+        Assert.NotNull(font);
+        Assert.Equal(strTable, FaceAt(strPath).TableName);
+        Assert.NotEmpty(font.FileBytes);
+        Assert.All(strWord + ContentFonts.FixedCharacters, c => Assert.Contains(c, font.Codepoints));
+        Assert.DoesNotContain('\n', font.Codepoints);
+        // The atlas holds one language: no Hangul in the Japanese font and no kana in the Korean one.
+        Assert.Equal(strTable == "Localization_korean", font.Codepoints.Contains('인'));
+        Assert.Equal(strTable == "Localization_japanese", font.Codepoints.Contains('人'));
+    }
+
+    [Theory]
+    [InlineData("1,234,567")]
+    [InlineData("1.234.567")]
+    [InlineData("1\u00A0234\u00A0567")]
+    [InlineData("1\u2019234\u2019567")]
+    [InlineData("+12 x3 100% 01:59:59 FREE CRAIN Stage Clear !!!")]
+    public void The_fixed_characters_cover_numbers_as_every_culture_writes_them(string strText)
+    {
+        Assert.All(strText, c => Assert.Contains(c, ContentFonts.FixedCharacters));
+    }
+
+    [Fact]
+    public void Every_font_file_has_its_licence_beside_it()
+    {
+        string strFonts = Path.Combine(RepositoryRoot(), "src", "Quindlewick", "content", "Fonts");
+        foreach (var face in ContentFonts.Faces)
+        {
+            string strFile = Directory.GetFiles(strFonts, face.FileName, SearchOption.AllDirectories).Single();
+            string strLicence = Path.Combine(Path.GetDirectoryName(strFile)!, "copyright");
+            Assert.True(File.Exists(strLicence), $"{face.FileName} has no licence beside it");
+            Assert.Contains("Open Font License", File.ReadAllText(strLicence), StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
+    static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Quindlewick.sln"))) return dir.FullName;
+        throw new DirectoryNotFoundException("The repository holding Quindlewick.sln was not found.");
+    }
+}
