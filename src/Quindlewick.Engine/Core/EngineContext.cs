@@ -5,6 +5,7 @@ using Quindlewick.Engine.Routines;
 using Quindlewick.Engine.Scenes;
 using Quindlewick.Engine.Storage;
 using Quindlewick.Engine.Tweens;
+using Quindlewick.Engine.UI;
 
 namespace Quindlewick.Engine;
 
@@ -29,6 +30,7 @@ public sealed class EngineContext
         Input = new InputState();
         Random = new GameRandom(seed);
         Scenes = new SceneLoader(this);
+        Ui = new UiEventSystem(this);
         Resources = new ResourceRegistry();
         MakeCurrent();
     }
@@ -52,6 +54,12 @@ public sealed class EngineContext
     public InputState Input { get; }
     public GameRandom Random { get; }
     public SceneLoader Scenes { get; }
+
+    /// <summary>Cameras, sprite renderers, canvases and colliders, as the renderer and hit tests look them up.</summary>
+    public SceneIndex SceneIndex { get; } = new();
+
+    /// <summary>Routes touches to buttons and scroll views, right after input is read.</summary>
+    public UiEventSystem Ui { get; }
 
     /// <summary>Resources by path; a host may share one registry between games (content is made once).</summary>
     public ResourceRegistry Resources { get; set; }

@@ -6,15 +6,17 @@ namespace Quindlewick.Engine.Hosting;
 public static class FrameLoop
 {
     /// <summary>
-    /// One frame: clock → input → Start of new components → Update → routines waiting for seconds,
-    /// frames or conditions → tweens → LateUpdate → render → routines waiting for the end of the
-    /// frame → destruction queue → a pending scene load → a save of changed settings.
+    /// One frame: clock → input → interface touches (buttons, scroll views) → Start of new components →
+    /// Update → routines waiting for seconds, frames or conditions → tweens → LateUpdate → render →
+    /// routines waiting for the end of the frame → destruction queue → a pending scene load → a save
+    /// of changed settings.
     /// </summary>
     public static void Step(EngineContext context, float unscaledDelta, IFrameRenderer renderer)
     {
         context.MakeCurrent();
         context.Time.BeginFrame(unscaledDelta);
         context.Input.BeginFrame();
+        context.Ui.Process();
         context.World.RunStarts();
         context.World.RunUpdates();
         context.Routines.Resume(endOfFramePhase: false);

@@ -1,0 +1,10 @@
+namespace Quindlewick.Engine.Rendering;
+
+public enum DrawCommandKind
+{
+    Quad,
+    Fill,
+    Text,
+    PushClip,
+    PopClip,
+}

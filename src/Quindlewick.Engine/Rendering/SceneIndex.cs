@@ -1,0 +1,43 @@
+using System.Numerics;
+using Quindlewick.Engine.Input;
+using Quindlewick.Engine.UI;
+
+namespace Quindlewick.Engine.Rendering;
+
+/// <summary>
+/// The components one game's renderer, interface and hit tests look up every frame: cameras,
+/// sprite renderers, canvases and colliders, each in creation order. Components add and remove
+/// themselves; nothing here walks the scene.
+/// </summary>
+public sealed class SceneIndex
+{
+    internal OrderedRegistry<Camera> Cameras { get; } = new();
+    internal OrderedRegistry<SpriteRenderer> SpriteRenderers { get; } = new();
+    internal OrderedRegistry<Canvas> Canvases { get; } = new();
+    internal OrderedRegistry<BoxCollider2D> Colliders { get; } = new();
+
+    /// <summary>The first camera, in creation order, that is active and enabled; null when there is none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            var cameras = Cameras.Items;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].IsActiveAndEnabled) return cameras[i];
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The backend that measures text for layout. The scene renderer sets it on its first frame (a
+    /// host may set it sooner); until then, and for texts without a font, <see cref="TextMetrics"/> estimates.
+    /// </summary>
+    public IDrawBackend? TextBackend { get; set; }
+
+    /// <summary>The font of texts that name none (the current language's font).</summary>
+    public FontAsset? DefaultFont { get; set; }
+
+    /// <summary>Width and height of one line of text, in the units of the font size.</summary>
+    public Vector2 MeasureText(FontAsset? font, string text, float fontSize) =>
+        font != null && TextBackend != null ? TextBackend.MeasureText(font, text, fontSize) : TextMetrics.Measure(text, fontSize);
+}
