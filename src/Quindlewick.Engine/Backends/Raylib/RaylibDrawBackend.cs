@@ -1,0 +1,220 @@
+using System.Numerics;
+using Quindlewick.Engine.Rendering;
+using Raylib_cs;
+using static Quindlewick.Engine.Backends.Raylib.RaylibConvert;
+using RL = Raylib_cs.Raylib;
+
+namespace Quindlewick.Engine.Backends.Raylib;
+
+/// <summary>
+/// Draws into the open Raylib window. Textures go to the graphics card on first draw and again
+/// when their version changes; fonts build their atlas on first use. A frame stays open after
+/// <see cref="EndFrame"/> so that end-of-frame work can still read it; the host shows it with
+/// <see cref="Present"/>.
+/// </summary>
+public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
+{
+    readonly Stack<Rect> _clips = new();
+    readonly List<UploadedTexture> _uploaded = new();
+    readonly List<LoadedFont> _fonts = new();
+    bool _drawing;
+
+    /// <summary>The window's size in drawing coordinates (equal to pixels unless the desktop scales).</summary>
+    public int PixelWidth => RL.GetScreenWidth();
+    public int PixelHeight => RL.GetScreenHeight();
+
+    public void BeginFrame(Color clear)
+    {
+        EnsureDrawing();
+        RL.ClearBackground(ToRaylib(clear));
+    }
+
+    public void DrawQuad(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        if (texture.Width <= 0 || texture.Height <= 0 || size.X == 0 || size.Y == 0) return;
+        EnsureDrawing();
+        var gpu = Upload(texture);
+        RL.DrawTexturePro(gpu, ToRaylib(source), new Rectangle(position.X, position.Y, size.X, size.Y), origin, rotationDegrees, ToRaylib(tint));
+    }
+
+    public void FillRect(Rect rect, Color color)
+    {
+        EnsureDrawing();
+        RL.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+    }
+
+    public void DrawText(FontAsset font, string text, Vector2 position, float fontSize, Color color)
+    {
+        if (text.Length == 0) return;
+        EnsureDrawing();
+        var loaded = Load(font);
+        RL.DrawTextEx(loaded.Font, text, position, fontSize, loaded.Spacing(fontSize), ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(FontAsset font, string text, float fontSize)
+    {
+        if (text.Length == 0) return new Vector2(0, fontSize);
+        var loaded = Load(font);
+        return RL.MeasureTextEx(loaded.Font, text, fontSize, loaded.Spacing(fontSize));
+    }
+
+    public void PushClip(Rect rect)
+    {
+        if (_clips.Count > 0) rect = Intersect(_clips.Peek(), rect);
+        _clips.Push(rect);
+        ApplyClip(rect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else RL.EndScissorMode();
+    }
+
+    public void EndFrame()
+    {
+        if (_clips.Count > 0) RL.EndScissorMode();
+        _clips.Clear();
+    }
+
+    /// <summary>Shows the frame and polls the window's events; once per loop, whether or not anything was drawn.</summary>
+    public void Present()
+    {
+        EnsureDrawing();
+        EndFrame();
+        RL.EndDrawing();
+        _drawing = false;
+    }
+
+    /// <summary>
+    /// Reads a rectangle of the frame being drawn (drawing coordinates, top-left origin), top row
+    /// first, at the framebuffer's resolution. Parts outside the window read as transparent black.
+    /// </summary>
+    public RgbaImage ReadPixels(Rect rect)
+    {
+        EnsureDrawing();
+        Rlgl.DrawRenderBatchActive();
+        var screen = RL.LoadImageFromScreen();
+        try
+        {
+            float scaleX = screen.Width / (float)Math.Max(1, PixelWidth);
+            float scaleY = screen.Height / (float)Math.Max(1, PixelHeight);
+            int x0 = (int)MathF.Round(rect.X * scaleX), y0 = (int)MathF.Round(rect.Y * scaleY);
+            int w = Math.Max(0, (int)MathF.Round(rect.Width * scaleX)), h = Math.Max(0, (int)MathF.Round(rect.Height * scaleY));
+            var image = new RgbaImage(w, h);
+            var source = new ReadOnlySpan<byte>(screen.Data, screen.Width * screen.Height * 4);
+            for (int row = 0; row < h; row++)
+            {
+                int sy = y0 + row;
+                if (sy < 0 || sy >= screen.Height) continue;
+                int first = Math.Max(0, -x0), last = Math.Min(w, screen.Width - x0);
+                if (last <= first) continue;
+                source.Slice((sy * screen.Width + x0 + first) * 4, (last - first) * 4)
+                    .CopyTo(image.Pixels.AsSpan((row * w + first) * 4));
+            }
+            return image;
+        }
+        finally
+        {
+            RL.UnloadImage(screen);
+        }
+    }
+
+    /// <summary>Frees every texture and font this backend made; the window must still be open.</summary>
+    public void Dispose()
+    {
+        foreach (var t in _uploaded) RL.UnloadTexture(t.Gpu);
+        _uploaded.Clear();
+        foreach (var f in _fonts)
+            if (!f.IsDefault) RL.UnloadFont(f.Font);
+        _fonts.Clear();
+    }
+
+    void EnsureDrawing()
+    {
+        if (_drawing) return;
+        RL.BeginDrawing();
+        _drawing = true;
+    }
+
+    void ApplyClip(Rect r) =>
+        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    static Rect Intersect(Rect a, Rect b)
+    {
+        float x = Math.Max(a.X, b.X), y = Math.Max(a.Y, b.Y);
+        float right = Math.Min(a.XMax, b.XMax), bottom = Math.Min(a.YMax, b.YMax);
+        return new Rect(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+
+    Texture2D Upload(Texture texture)
+    {
+        var image = texture.Image;
+        if (texture.BackendHandle is UploadedTexture up)
+        {
+            if (up.Version != texture.Version)
+            {
+                if (up.Gpu.Width == image.Width && up.Gpu.Height == image.Height)
+                {
+                    fixed (byte* pixels = image.Pixels) RL.UpdateTexture(up.Gpu, pixels);
+                }
+                else
+                {
+                    RL.UnloadTexture(up.Gpu);
+                    up.Gpu = CreateGpuTexture(image);
+                    up.Smooth = !texture.Smooth; // forces the filter below
+                }
+                up.Version = texture.Version;
+            }
+        }
+        else
+        {
+            up = new UploadedTexture { Gpu = CreateGpuTexture(image), Version = texture.Version, Smooth = !texture.Smooth };
+            texture.BackendHandle = up;
+            _uploaded.Add(up);
+        }
+        if (up.Smooth != texture.Smooth)
+        {
+            RL.SetTextureFilter(up.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            up.Smooth = texture.Smooth;
+        }
+        return up.Gpu;
+    }
+
+    static Texture2D CreateGpuTexture(RgbaImage image)
+    {
+        fixed (byte* pixels = image.Pixels)
+        {
+            var raw = new Image { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var gpu = RL.LoadTextureFromImage(raw);
+            // Clamped edges keep smooth sampling from pulling in the opposite side of the picture.
+            RL.SetTextureWrap(gpu, TextureWrap.Clamp);
+            return gpu;
+        }
+    }
+
+    LoadedFont Load(FontAsset font)
+    {
+        if (font.BackendHandle is LoadedFont loaded) return loaded;
+        loaded = new LoadedFont { Font = RL.GetFontDefault(), IsDefault = true };
+        if (font.FileBytes.Length > 0)
+        {
+            int[]? codepoints = font.Codepoints.Count > 0 ? font.Codepoints.ToArray() : null;
+            var made = RL.LoadFontFromMemory(FontFileType(font), font.FileBytes, font.AtlasSize, codepoints!, codepoints?.Length ?? 0);
+            if (RL.IsFontValid(made) && made.GlyphCount > 0)
+            {
+                RL.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+                loaded = new LoadedFont { Font = made };
+                _fonts.Add(loaded);
+            }
+            else
+            {
+                Log.Error($"Font '{font.Name}' could not be read; drawing it with the built-in font");
+            }
+        }
+        font.BackendHandle = loaded;
+        return loaded;
+    }
+}

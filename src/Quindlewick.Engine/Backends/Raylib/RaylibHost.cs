@@ -1,0 +1,139 @@
+using Quindlewick.Engine.Audio;
+using Quindlewick.Engine.Hosting;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Storage;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quindlewick.Engine.Backends.Raylib;
+
+/// <summary>
+/// The game in a desktop window: a resizable window showing the logical screen letterboxed, the
+/// mouse and touch points as fingers, sound through the default device, 60 frames per second on
+/// the real clock (a frame counts at most 0.1 s, so a stall does not jump the game ahead). A fault
+/// in a frame is logged and the game carries on.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    public const string WindowTitle = "Quindlewick";
+    public const int FramesPerSecond = 60;
+    public const float MaxFrameSeconds = 0.1f;
+
+    readonly WindowInput _input = new();
+    readonly WindowStateWatcher _windowState = new();
+    readonly FrameErrorReporter _errors = new();
+    bool _disposed;
+
+    /// <summary>Opens the window and the sound device; throws <see cref="WindowUnavailableException"/> without a display.</summary>
+    public RaylibHost(HostOptions options, string title = WindowTitle)
+    {
+        Options = options;
+        Directory.CreateDirectory(options.DataDirectory);
+        var store = new SettingsStore(Path.Combine(options.DataDirectory, DataDirectory.SettingsFileName));
+        OpenWindow(options.ScreenWidth, options.ScreenHeight, title);
+        Context = new EngineContext(store, options.ScreenWidth, options.ScreenHeight, options.Seed);
+        DrawBackend = new RaylibDrawBackend();
+        Audio = RaylibAudioBackend.Open();
+        AudioOutput.Attach(Context, Audio);
+    }
+
+    public HostOptions Options { get; }
+    public EngineContext Context { get; }
+    public RaylibDrawBackend DrawBackend { get; }
+    public IAudioBackend Audio { get; }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game asks to quit, or <paramref name="frameLimit"/>
+    /// frames have run; with a <paramref name="screenshotPath"/> the last frame is saved there as a PNG.
+    /// Returns the process exit code: 0, or 1 when the screenshot could not be saved.
+    /// </summary>
+    public int Run(IFrameRenderer renderer, int? frameLimit = null, string? screenshotPath = null)
+    {
+        RL.SetTargetFPS(FramesPerSecond);
+        int frames = 0;
+        int exitCode = 0;
+        while (!RL.WindowShouldClose())
+        {
+            _windowState.Check(Context);
+            if (_windowState.Minimised && frameLimit == null)
+            {
+                // Like a phone app in the background: the game waits until it is shown again.
+                DrawBackend.Present();
+                continue;
+            }
+
+            _input.Poll(Context);
+            float delta = RL.GetFrameTime();
+            delta = delta > 0f ? MathF.Min(delta, MaxFrameSeconds) : 1f / FramesPerSecond;
+            try
+            {
+                FrameLoop.Step(Context, delta, renderer);
+            }
+            catch (Exception e)
+            {
+                _errors.Report(e, Context.Time.FrameCount);
+            }
+            Audio.Update();
+            frames++;
+
+            bool last = frames >= frameLimit;
+            if (last && screenshotPath != null && !SaveScreenshot(screenshotPath)) exitCode = 1;
+            DrawBackend.Present();
+            if (last || Context.QuitRequested) break;
+        }
+        return exitCode;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Audio.Dispose();
+        DrawBackend.Dispose();
+        RL.CloseWindow();
+    }
+
+    bool SaveScreenshot(string path)
+    {
+        string fullPath = Path.GetFullPath(path);
+        try
+        {
+            var image = DrawBackend.ReadPixels(new Rect(0, 0, DrawBackend.PixelWidth, DrawBackend.PixelHeight));
+            string? folder = Path.GetDirectoryName(fullPath);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            PngCodec.SaveFile(fullPath, image);
+            Log.Line($"Screenshot saved to {fullPath} ({image.Width}x{image.Height})");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be saved to {fullPath}: {e.Message}");
+            return false;
+        }
+    }
+
+    static void OpenWindow(int screenWidth, int screenHeight, string title)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Always-run lets the loop see the window minimised, so the game hears of it and waits.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
+        RL.InitWindow(screenWidth, screenHeight, title);
+        if (!RL.IsWindowReady())
+            throw new WindowUnavailableException("The window could not be opened (no display or no OpenGL); try --headless.");
+        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        RL.SetWindowMinSize(120, 120);
+
+        int monitor = RL.GetCurrentMonitor();
+        int monitorWidth = RL.GetMonitorWidth(monitor), monitorHeight = RL.GetMonitorHeight(monitor);
+        // On a scaled desktop the window's size counts in scaled points, the monitor's in pixels.
+        var dpi = RL.GetWindowScaleDPI();
+        var (width, height) = WindowSizing.Fit(screenWidth, screenHeight,
+            (int)(monitorWidth / Math.Max(1f, dpi.X)), (int)(monitorHeight / Math.Max(1f, dpi.Y)));
+        if (width != screenWidth || height != screenHeight)
+        {
+            RL.SetWindowSize(width, height);
+            var corner = RL.GetMonitorPosition(monitor);
+            RL.SetWindowPosition((int)(corner.X + (monitorWidth - width * Math.Max(1f, dpi.X)) / 2), (int)(corner.Y + (monitorHeight - height * Math.Max(1f, dpi.Y)) / 2));
+        }
+    }
+}

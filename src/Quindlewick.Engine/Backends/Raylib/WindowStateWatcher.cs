@@ -1,0 +1,28 @@
+using Quindlewick.Engine.Hosting;
+using RL = Raylib_cs.Raylib;
+
+namespace Quindlewick.Engine.Backends.Raylib;
+
+/// <summary>
+/// Tells the game when the window is minimised or restored (pause) and loses or gains focus.
+/// The state the window opens in is the starting point and sends nothing.
+/// </summary>
+internal sealed class WindowStateWatcher
+{
+    bool? _minimised;
+    bool? _focused;
+
+    public bool Minimised => _minimised == true;
+
+    public void Check(EngineContext context)
+    {
+        bool focused = RL.IsWindowFocused();
+        bool minimised = RL.IsWindowMinimized();
+        // Focus goes before pause when leaving and comes after it when returning, as on a phone.
+        if (_focused is bool wasFocused && wasFocused != focused && !focused) FrameLoop.SendFocus(context, false);
+        if (_minimised is bool wasMinimised && wasMinimised != minimised) FrameLoop.SendPause(context, minimised);
+        if (_focused is bool wasFocusedAgain && wasFocusedAgain != focused && focused) FrameLoop.SendFocus(context, true);
+        _focused = focused;
+        _minimised = minimised;
+    }
+}
