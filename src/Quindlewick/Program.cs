@@ -1,2 +1,107 @@
-// PLACEHOLDER so that the tree builds: the command-line work replaces this file.
-Console.WriteLine("Quindlewick");
+using Quindlewick.Engine;
+using Quindlewick.Engine.Backends.Raylib;
+using Quindlewick.Engine.Hosting;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Storage;
+using Quindlewick.platform;
+
+namespace Quindlewick;
+
+/// <summary>Reads the command line, prepares the data directory and the log, and runs the game in a window or headless.</summary>
+internal static class Program
+{
+    public const string LogFileName = "quindlewick.log";
+    public const int ExitUsage = 2;
+    public const int ExitFailure = 1;
+
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.Resolve(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The data directory cannot be used: {e.Message}");
+            return ExitFailure;
+        }
+        Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
+        try
+        {
+            var hostOptions = new HostOptions
+            {
+                DataDirectory = dataDirectory,
+                ScreenWidth = options.ScreenWidth,
+                ScreenHeight = options.ScreenHeight,
+                Seed = options.Seed ?? Environment.TickCount,
+            };
+            return options.Headless ? RunHeadless(options, hostOptions) : RunWindow(options, hostOptions);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    static int RunHeadless(GameOptions options, HostOptions hostOptions)
+    {
+        var host = new HeadlessHost(hostOptions);
+        if (!StartGame(host.Context, options, hostOptions.DataDirectory)) return ExitUsage;
+        host.RunFrames(options.FrameLimit ?? GameOptions.DefaultFrameLimit);
+        return 0;
+    }
+
+    static int RunWindow(GameOptions options, HostOptions hostOptions)
+    {
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(hostOptions);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return ExitFailure;
+        }
+        using (host)
+        {
+            if (!StartGame(host.Context, options, hostOptions.DataDirectory)) return ExitUsage;
+            return host.Run(new SceneRenderer(host.DrawBackend), options.FrameLimit, options.Screenshot);
+        }
+    }
+
+    /// <summary>Hands the options to the game, registers the scenes and builds the first one.</summary>
+    static bool StartGame(EngineContext context, GameOptions options, string dataDirectory)
+    {
+        context.SetService(options);
+        CTypeDef.Instance.m_bTestTurnLimitMode = options.TurnLimit;
+        var device = DeviceInfo.Instance;
+        device.SystemLanguageOverride = options.Language;
+        device.CountryCodeOverride = options.Country;
+        device.PersistentDataPath = dataDirectory;
+        PlaceholderSceneBuilder.Register(context);
+
+        string scene = options.Scene ?? PlaceholderSceneBuilder.SceneName;
+        if (!context.Scenes.Exists(scene))
+        {
+            Console.Error.WriteLine($"Unknown scene '{scene}'; the scenes are: {string.Join(", ", context.Scenes.Names.Order())}.");
+            return false;
+        }
+        context.Scenes.LoadNow(scene);
+        return true;
+    }
+}

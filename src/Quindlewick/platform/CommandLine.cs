@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Quindlewick;
+
+/// <summary>
+/// Turns the command line into <see cref="GameOptions"/>. Options take their value as the next
+/// argument or after '=' (--seed 7, --seed=7); a later repeat of an option wins.
+/// </summary>
+public static partial class CommandLine
+{
+    public const int MinScreenSide = 64;
+    public const int MaxScreenSide = 16384;
+
+    public static string Usage { get; } = """
+        Usage: Quindlewick [options]
+
+          --data-dir DIR      keep settings and the log in DIR (default: $QUINDLEWICK_DATA_DIR,
+                              else $XDG_DATA_HOME/Quindlewick, else ~/.local/share/Quindlewick)
+          --screen WxH        logical screen in pixels (default 540x960; 1080x2160 is a long phone)
+          --seed N            seed of the game's random numbers, for a reproducible run
+          --language L        report L as the system language (English, Korean, ko, ko_KR, ...)
+          --country C         report C as the two-letter country code (US, KR, JP, ...)
+          --scene NAME        start in the named scene
+          --turn-limit        play the turn-limit mode instead of the classic game
+          --frames N          quit after N frames
+          --screenshot FILE   save the window as a PNG after the last frame (60 without --frames)
+          --headless          run without a window (60 frames without --frames)
+          --help              show this help
+        """;
+
+    /// <summary>Parses the arguments; on failure the error says which argument and why.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string error)
+    {
+        options = new GameOptions();
+        error = "";
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            options = options with { Help = true };
+            return true;
+        }
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"Unexpected argument '{arg}'.";
+                return false;
+            }
+            string name = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=');
+            if (equals > 0)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            if (name is "--turn-limit" or "--headless")
+            {
+                if (inlineValue != null)
+                {
+                    error = $"{name} takes no value.";
+                    return false;
+                }
+                options = name == "--headless" ? options with { Headless = true } : options with { TurnLimit = true };
+                continue;
+            }
+
+            if (!IsValueOption(name))
+            {
+                error = $"Unknown option '{name}'.";
+                return false;
+            }
+
+            string? value = inlineValue;
+            if (value == null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = $"{name} needs a value.";
+                    return false;
+                }
+                value = args[++i];
+            }
+
+            if (!TryApply(name, value, ref options, out error)) return false;
+        }
+
+        if (options.Headless && options.Screenshot != null)
+        {
+            error = "--screenshot needs the window; it cannot be used with --headless.";
+            return false;
+        }
+        return true;
+    }
+
+    static bool IsValueOption(string name) => name is "--data-dir" or "--screen" or "--seed" or "--language"
+        or "--country" or "--scene" or "--frames" or "--screenshot";
+
+    static bool TryApply(string name, string value, ref GameOptions options, out string error)
+    {
+        error = "";
+        switch (name)
+        {
+            case "--data-dir" when value.Length > 0:
+                options = options with { DataDir = value };
+                return true;
+            case "--screen":
+                var size = ScreenPattern().Match(value);
+                if (size.Success
+                    && int.TryParse(size.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                    && int.TryParse(size.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                    && w is >= MinScreenSide and <= MaxScreenSide && h is >= MinScreenSide and <= MaxScreenSide)
+                {
+                    options = options with { ScreenWidth = w, ScreenHeight = h };
+                    return true;
+                }
+                error = $"--screen wants WIDTHxHEIGHT with sides from {MinScreenSide} to {MaxScreenSide} pixels, such as 1080x2160; got '{value}'.";
+                return false;
+            case "--seed":
+                if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                {
+                    options = options with { Seed = seed };
+                    return true;
+                }
+                error = $"--seed wants a whole number; got '{value}'.";
+                return false;
+            case "--language" when LanguagePattern().IsMatch(value):
+                options = options with { Language = value };
+                return true;
+            case "--language":
+                error = $"--language wants a language name or code, such as Korean, ko or ko_KR; got '{value}'.";
+                return false;
+            case "--country" when CountryPattern().IsMatch(value):
+                options = options with { Country = value.ToUpperInvariant() };
+                return true;
+            case "--country":
+                error = $"--country wants a two-letter code, such as KR; got '{value}'.";
+                return false;
+            case "--scene" when value.Length > 0:
+                options = options with { Scene = value };
+                return true;
+            case "--frames":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1)
+                {
+                    options = options with { Frames = frames };
+                    return true;
+                }
+                error = $"--frames wants a number of frames of at least 1; got '{value}'.";
+                return false;
+            case "--screenshot" when value.Length > 0:
+                options = options with { Screenshot = value };
+                return true;
+            default:
+                error = $"{name} needs a value.";
+                return false;
+        }
+    }
+
+    [GeneratedRegex(@"^([0-9]{1,5})[xX]([0-9]{1,5})$")]
+    private static partial Regex ScreenPattern();
+
+    [GeneratedRegex(@"^([A-Za-z]{2,32}|[A-Za-z]{2,3}[_-][A-Za-z]{2})$")]
+    private static partial Regex LanguagePattern();
+
+    [GeneratedRegex(@"^[A-Za-z]{2}$")]
+    private static partial Regex CountryPattern();
+}

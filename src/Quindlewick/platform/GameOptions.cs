@@ -1,0 +1,33 @@
+namespace Quindlewick;
+
+/// <summary>What the command line asked for; absent options keep these defaults.</summary>
+public sealed record GameOptions
+{
+    /// <summary>A phone at half size.</summary>
+    public const int DefaultScreenWidth = 540;
+    public const int DefaultScreenHeight = 960;
+
+    /// <summary>Frames a run with no window (or a screenshot with no --frames) lasts.</summary>
+    public const int DefaultFrameLimit = 60;
+
+    public string? DataDir { get; init; }
+    public int ScreenWidth { get; init; } = DefaultScreenWidth;
+    public int ScreenHeight { get; init; } = DefaultScreenHeight;
+    public int? Seed { get; init; }
+
+    /// <summary>The system language to report, as the platform names it ("English", "Korean", ...).</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Two-letter country code, upper case.</summary>
+    public string? Country { get; init; }
+
+    public string? Scene { get; init; }
+    public bool TurnLimit { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? FrameLimit => Frames ?? (Headless || Screenshot != null ? DefaultFrameLimit : null);
+}

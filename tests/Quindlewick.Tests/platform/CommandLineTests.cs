@@ -1,0 +1,93 @@
+using Quindlewick;
+
+namespace Quindlewick.Tests.platform;
+
+public sealed class CommandLineTests
+{
+    static GameOptions Parse(params string[] args)
+    {
+        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
+        return options;
+    }
+
+    [Fact]
+    public void No_arguments_give_the_half_size_phone_in_a_window_until_it_closes()
+    {
+        var o = Parse();
+        Assert.Equal((540, 960), (o.ScreenWidth, o.ScreenHeight));
+        Assert.Null(o.FrameLimit);
+        Assert.False(o.Headless);
+        Assert.Null(o.DataDir);
+        Assert.Null(o.Seed);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_either_spelling()
+    {
+        var spaced = Parse("--data-dir", "/tmp/q", "--screen", "1080x2160", "--seed", "-7", "--language", "Korean",
+            "--country", "kr", "--scene", "Game_X", "--turn-limit", "--frames", "30", "--screenshot", "out/shot.png");
+        var joined = Parse("--data-dir=/tmp/q", "--screen=1080X2160", "--seed=-7", "--language=Korean",
+            "--country=kr", "--scene=Game_X", "--turn-limit", "--frames=30", "--screenshot=out/shot.png");
+
+        var expected = new GameOptions
+        {
+            DataDir = "/tmp/q", ScreenWidth = 1080, ScreenHeight = 2160, Seed = -7, Language = "Korean", Country = "KR",
+            Scene = "Game_X", TurnLimit = true, Frames = 30, Screenshot = "out/shot.png",
+        };
+        Assert.Equal(expected, spaced);
+        Assert.Equal(expected, joined);
+    }
+
+    [Theory]
+    [InlineData("Korean")]
+    [InlineData("japanese")]
+    [InlineData("ko")]
+    [InlineData("ko_KR")]
+    [InlineData("pt-BR")]
+    public void A_language_is_a_name_or_a_locale_code(string language) => Assert.Equal(language, Parse("--language", language).Language);
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, 60)]
+    [InlineData(new[] { "--headless", "--frames", "10" }, 10)]
+    [InlineData(new[] { "--screenshot", "a.png" }, 60)]
+    [InlineData(new[] { "--frames", "5", "--frames", "9" }, 9)]
+    public void The_frame_limit_defaults_when_a_run_must_end(string[] args, int frames) =>
+        Assert.Equal(frames, Parse(args).FrameLimit);
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--frames nope -h")]
+    public void Help_wins_over_everything_else(string args) => Assert.True(Parse(args.Split(' ')).Help);
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
+    [InlineData(new[] { "game.sav" }, "Unexpected argument 'game.sav'")]
+    [InlineData(new[] { "--screen", "540" }, "--screen wants WIDTHxHEIGHT")]
+    [InlineData(new[] { "--screen", "0x960" }, "--screen wants WIDTHxHEIGHT")]
+    [InlineData(new[] { "--screen", "540x99999" }, "--screen wants WIDTHxHEIGHT")]
+    [InlineData(new[] { "--screen", "-540x960" }, "--screen wants WIDTHxHEIGHT")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed wants a whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed wants a whole number")]
+    [InlineData(new[] { "--frames", "0" }, "--frames wants a number of frames of at least 1")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames wants a number")]
+    [InlineData(new[] { "--country", "KOR" }, "--country wants a two-letter code")]
+    [InlineData(new[] { "--language", "ko KR" }, "--language wants a language name")]
+    [InlineData(new[] { "--language", "ko_KR.UTF-8" }, "--language wants a language name")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--scene=" }, "--scene needs a value")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs the window")]
+    public void Bad_arguments_are_refused_with_a_reason(string[] args, string reason)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void The_usage_lists_every_option()
+    {
+        foreach (var option in new[] { "--data-dir", "--screen", "--seed", "--language", "--country", "--scene", "--turn-limit", "--frames", "--screenshot", "--headless", "--help" })
+            Assert.Contains(option, CommandLine.Usage);
+    }
+}
