@@ -1,0 +1,76 @@
+using System.Diagnostics;
+
+namespace Quindlewick.WindowTests;
+
+/// <summary>
+/// Starts the built game (the copy beside this test assembly) as a separate process, in a real
+/// window when asked: on the current display, or on a virtual one made by xvfb-run when there is none.
+/// </summary>
+public static class GameProcess
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    /// <summary>Xvfb's screen: larger than the default 540x960 window, so it opens at full size.</summary>
+    public const string VirtualScreen = "-screen 0 1920x1200x24";
+
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Quindlewick.dll");
+
+    static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    /// <summary>Why no window can be shown here, or null when one can.</summary>
+    public static string? WhyNoWindow()
+    {
+        if (HasDisplay) return null;
+        if (FindOnPath("xvfb-run") != null) return null;
+        return "No display to open a window on: DISPLAY is unset and xvfb-run is not installed "
+            + "(.ci/run installs it; or apt-get install xvfb xauth). Window tests skipped.";
+    }
+
+    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static GameRun Run(bool window, params string[] args)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (window && !HasDisplay)
+        {
+            start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(WhyNoWindow());
+            foreach (var a in new[] { "-a", "-s", VirtualScreen, Dotnet }) start.ArgumentList.Add(a);
+            // A virtual display has no graphics card; Mesa draws in software.
+            start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        }
+        else
+        {
+            start.FileName = Dotnet;
+        }
+        start.ArgumentList.Add(GameDll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment.Remove("QUINDLEWICK_DATA_DIR");
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The game did not finish within {Timeout}: {string.Join(' ', args)}\n{output.Result}\n{errors.Result}");
+        }
+        process.WaitForExit(); // lets the output readers finish
+        return new GameRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
