@@ -23,6 +23,8 @@ internal sealed class LocalizationGame : IDisposable
 
     public CLocalizationManager Manager => CLocalizationManager.Instance;
 
+    public void Step() => _host.Step();
+
     /// <summary>Replaces a table resource with the given text.</summary>
     public void SetTable(string strTable, string strText) =>
         _host.Host.Context.Resources.Register<string>("Localization/" + strTable, () => strText);
