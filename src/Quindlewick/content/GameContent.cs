@@ -1,0 +1,33 @@
+using Quindlewick.content.Art;
+using Quindlewick.content.Art.Board;
+using Quindlewick.content.Art.Interface;
+using Quindlewick.Engine.Resources;
+
+namespace Quindlewick.content;
+
+/// <summary>
+/// Everything the game loads by path: pictures (drawn on first use), texts, fonts and sounds.
+/// The book of pictures is made once per process; drawn sprites are kept by each registry.
+/// </summary>
+public static class GameContent
+{
+    static readonly Lazy<ArtBook> s_book = new(BuildBook);
+
+    /// <summary>Every picture of the game, by path.</summary>
+    public static ArtBook Book => s_book.Value;
+
+    public static void Register(ResourceRegistry registry)
+    {
+        Book.RegisterAll(registry);
+        ContentTexts.Register(registry);
+        ContentFonts.Register(registry);
+    }
+
+    static ArtBook BuildBook()
+    {
+        var book = new ArtBook();
+        BoardArt.AddTo(book);
+        InterfaceArt.AddTo(book);
+        return book;
+    }
+}
