@@ -32,33 +32,10 @@ public static class TokenPainter
     static void TurnDisc(SKCanvas canvas, SKPoint c, float r)
     {
         Draw.Circle(canvas, c, r, ShapeStyle.Glossy(new SKColor(0x2F, 0x8C, 0xF0), r * 2));
-        using var arrow = RoundArrow(c, r * 0.55f, r * 0.2f);
+        using var arrow = Paths.RoundArrow(c, r * 0.55f, r * 0.2f);
         Draw.Shape(canvas, arrow, ShapeStyle.Flat(Palette.White) with
         {
             Bottom = new SKColor(0xE0, 0xF0, 0xFF), Outline = new SKColor(0x1A, 0x4A, 0x9A), OutlineWidth = MathF.Max(1.5f, r * 0.06f),
         });
-    }
-
-    /// <summary>A clockwise arrow round most of a circle, with its head at the top.</summary>
-    public static SKPath RoundArrow(SKPoint c, float radius, float thickness)
-    {
-        using var arc = new SKPath();
-        var oval = new SKRect(c.X - radius, c.Y - radius, c.X + radius, c.Y + radius);
-        arc.AddArc(oval, -70, 290);
-        using var stroker = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = thickness, StrokeCap = SKStrokeCap.Round, IsAntialias = true };
-        using var band = stroker.GetFillPath(arc);
-        // The head sits at the end of the arc (angle 220° = -140°), pointing along the clockwise tangent.
-        float a = 220 * MathF.PI / 180;
-        var tip = new SKPoint(c.X + radius * MathF.Cos(a), c.Y + radius * MathF.Sin(a));
-        var tangent = new SKPoint(-MathF.Sin(a), MathF.Cos(a));
-        var normal = new SKPoint(MathF.Cos(a), MathF.Sin(a));
-        float hw = thickness * 1.25f, hl = thickness * 1.6f;
-        using var head = Paths.Polygon(
-        [
-            new(tip.X + normal.X * hw, tip.Y + normal.Y * hw),
-            new(tip.X + tangent.X * hl, tip.Y + tangent.Y * hl),
-            new(tip.X - normal.X * hw, tip.Y - normal.Y * hw),
-        ], thickness * 0.15f);
-        return Paths.Union(band, head);
     }
 }

@@ -33,6 +33,9 @@ public static class ContactSheet
         });
     }
 
+    /// <summary>Renders the sheet and writes it as a PNG file.</summary>
+    public static void Save(ArtBook book, string path, params string[] groups) => PngCodec.SaveFile(Render(book, groups), path);
+
     static void DrawTile(SKCanvas canvas, ArtEntry entry, SKRect tile)
     {
         Checkerboard(canvas, tile);

@@ -141,5 +141,36 @@ public static class Paths
         return result;
     }
 
+    /// <summary>A stroke of <paramref name="width"/> along <paramref name="path"/>, turned into an outline that can be filled.</summary>
+    public static SKPath Stroked(SKPath path, float width, SKStrokeCap cap = SKStrokeCap.Round)
+    {
+        using var stroker = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = cap, StrokeJoin = SKStrokeJoin.Round,
+        };
+        return stroker.GetFillPath(path) ?? new SKPath();
+    }
+
+    /// <summary>A clockwise arrow round most of a circle, its head at the upper left (a "turn" or "again" sign).</summary>
+    public static SKPath RoundArrow(SKPoint c, float radius, float thickness)
+    {
+        using var arc = new SKPath();
+        arc.AddArc(new SKRect(c.X - radius, c.Y - radius, c.X + radius, c.Y + radius), -70, 290);
+        using var band = Stroked(arc, thickness);
+        // The head sits where the arc ends (220 degrees), pointing along the clockwise tangent.
+        float a = 220 * MathF.PI / 180;
+        var tip = new SKPoint(c.X + radius * MathF.Cos(a), c.Y + radius * MathF.Sin(a));
+        var tangent = new SKPoint(-MathF.Sin(a), MathF.Cos(a));
+        var normal = new SKPoint(MathF.Cos(a), MathF.Sin(a));
+        float hw = thickness * 1.25f, hl = thickness * 1.6f;
+        using var head = Polygon(
+        [
+            new(tip.X + normal.X * hw, tip.Y + normal.Y * hw),
+            new(tip.X + tangent.X * hl, tip.Y + tangent.Y * hl),
+            new(tip.X - normal.X * hw, tip.Y - normal.Y * hw),
+        ], thickness * 0.15f);
+        return Union(band, head);
+    }
+
     static SKPoint Mid(SKPoint a, SKPoint b) => new((a.X + b.X) / 2, (a.Y + b.Y) / 2);
 }

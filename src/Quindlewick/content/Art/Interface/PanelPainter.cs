@@ -1,0 +1,37 @@
+using Quindlewick.content.Art.Shared;
+using SkiaSharp;
+
+namespace Quindlewick.content.Art.Interface;
+
+/// <summary>Stretchable pieces that dialogs and buttons are built from.</summary>
+public static class PanelPainter
+{
+    public const int PanelSize = 200, WhiteSize = 100, CircleSize = 64;
+
+    /// <summary>A dialog panel: warm white, soft brown outline, shadow below; stretch it by its borders.</summary>
+    public static void Panel(SKCanvas canvas)
+    {
+        var r = new SKRect(10, 8, PanelSize - 12, PanelSize - 16);
+        Draw.RoundRect(canvas, r, 42, new ShapeStyle
+        {
+            Top = Palette.White, Bottom = new SKColor(0xFF, 0xF1, 0xDA),
+            Outline = new SKColor(0xD4, 0xB0, 0x80), OutlineWidth = 5,
+            ShadowBlur = 4, ShadowOffset = new SKPoint(2, 6), ShadowColor = new SKColor(0x2A, 0x1E, 0x3A, 0x48),
+            Bevel = 6,
+        });
+    }
+
+    /// <summary>A plain white rounded rectangle, for tinting into any colour.</summary>
+    public static void WhiteRounded(SKCanvas canvas)
+    {
+        using var path = Paths.RoundRect(new SKRect(0, 0, WhiteSize, WhiteSize), 30);
+        Draw.Fill(canvas, path, SKColors.White);
+    }
+
+    /// <summary>A plain white disc, for dots, rings and round masks.</summary>
+    public static void WhiteCircle(SKCanvas canvas)
+    {
+        using var path = Paths.Circle(new SKPoint(CircleSize / 2f, CircleSize / 2f), CircleSize / 2f);
+        Draw.Fill(canvas, path, SKColors.White);
+    }
+}
