@@ -1,3 +1,6 @@
+using System.Globalization;
+using Quindlewick.content;
+using Quindlewick.content.Art.Shared;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Backends.Raylib;
 using Quindlewick.Engine.Hosting;
@@ -16,6 +19,13 @@ internal static class Program
 
     public static int Main(string[] args)
     {
+        // Numbers are drawn with the fonts' own characters: grouping marks of other cultures
+        // (such as the narrow no-break space of French) are in none of them.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -28,6 +38,8 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+
+        if (options.ContactSheet != null) return WriteContactSheet(options.ContactSheet);
 
         string dataDirectory;
         try
@@ -84,6 +96,21 @@ internal static class Program
         }
     }
 
+    static int WriteContactSheet(string path)
+    {
+        try
+        {
+            PngCodec.SaveFile(ContactSheet.Render(GameContent.Book), path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The contact sheet cannot be written: {e.Message}");
+            return ExitFailure;
+        }
+        Console.WriteLine($"Contact sheet of {GameContent.Book.Entries.Count} pictures written to {path}");
+        return 0;
+    }
+
     /// <summary>Hands the options to the game, registers the scenes and builds the first one.</summary>
     static bool StartGame(EngineContext context, GameOptions options, string dataDirectory)
     {
@@ -93,6 +120,8 @@ internal static class Program
         device.SystemLanguageOverride = options.Language;
         device.CountryCodeOverride = options.Country;
         device.PersistentDataPath = dataDirectory;
+        GameContent.Register(context.Resources);
+        StartupClock.Attach();
         PlaceholderSceneBuilder.Register(context);
 
         string scene = options.Scene ?? PlaceholderSceneBuilder.SceneName;

@@ -26,6 +26,7 @@ public static partial class CommandLine
           --frames N          quit after N frames
           --screenshot FILE   save the window as a PNG after the last frame (60 without --frames)
           --headless          run without a window (60 frames without --frames)
+          --contact-sheet FILE  write every picture of the game, with its path, into one PNG and quit
           --help              show this help
         """;
 
@@ -97,7 +98,7 @@ public static partial class CommandLine
     }
 
     static bool IsValueOption(string name) => name is "--data-dir" or "--screen" or "--seed" or "--language"
-        or "--country" or "--scene" or "--frames" or "--screenshot";
+        or "--country" or "--scene" or "--frames" or "--screenshot" or "--contact-sheet";
 
     static bool TryApply(string name, string value, ref GameOptions options, out string error)
     {
@@ -150,6 +151,9 @@ public static partial class CommandLine
                 }
                 error = $"--frames wants a number of frames of at least 1; got '{value}'.";
                 return false;
+            case "--contact-sheet" when value.Length > 0:
+                options = options with { ContactSheet = value };
+                return true;
             case "--screenshot" when value.Length > 0:
                 options = options with { Screenshot = value };
                 return true;

@@ -26,6 +26,9 @@ public sealed record GameOptions
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>Where to write the sheet of every picture; the game does not start.</summary>
+    public string? ContactSheet { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
