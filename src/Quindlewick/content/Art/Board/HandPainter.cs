@@ -26,10 +26,10 @@ public static class HandPainter
         using var middle = Paths.RoundRect(new SKRect(70, 70, 97, 112), 13);
         using var ring = Paths.RoundRect(new SKRect(93, 76, 118, 116), 12);
         using var pinky = Paths.RoundRect(new SKRect(112, 86, 134, 120), 11);
-        using var thumb = Paths.RoundRect(new SKRect(-14, -13, 14, 13), 13);
-        thumb.Transform(SKMatrix.CreateScale(1.55f, 1));
-        thumb.Transform(SKMatrix.CreateRotationDegrees(-38));
-        thumb.Transform(SKMatrix.CreateTranslation(38, 118));
+        // The thumb folds across the curled fingers.
+        using var thumb = Paths.RoundRect(new SKRect(-30, -12, 30, 12), 12);
+        thumb.Transform(SKMatrix.CreateRotationDegrees(-12));
+        thumb.Transform(SKMatrix.CreateTranslation(66, 118));
         using var cuff = Paths.RoundRect(new SKRect(50, 148, 126, 182), 11);
 
         // One soft shadow under the whole hand, then each part outlined on its own so the fingers read.
@@ -46,11 +46,5 @@ public static class HandPainter
         Draw.Shape(canvas, middle, glove);
         Draw.Shape(canvas, thumb, glove);
         Draw.Shape(canvas, cuff, ShapeStyle.Glossy(new SKColor(0x5C, 0xB8, 0xF5), 40).NoShadow() with { Outline = ink, OutlineWidth = 4.5f, Gloss = 0.3f });
-
-        // Knuckle lines on the back of the glove, like stitched seams.
-        using var seams = new SKPath();
-        seams.MoveTo(74, 132); seams.QuadTo(82, 128, 86, 136);
-        seams.MoveTo(96, 134); seams.QuadTo(104, 130, 108, 138);
-        Draw.Stroke(canvas, seams, Tint.WithAlpha(ink, 0.45f), 3);
     }
 }

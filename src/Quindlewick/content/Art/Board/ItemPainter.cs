@@ -37,13 +37,22 @@ public static class ItemPainter
         Draw.Shape(canvas, arrows, ArrowStyle(60));
     }
 
-    /// <summary>One pulsing arrow, pointing in <paramref name="degrees"/> (0 right, 90 down, 180 left, 270 up).</summary>
+    /// <summary>
+    /// One pulsing arrow, pointing in <paramref name="degrees"/> (0 right, 90 down, 180 left, 270 up):
+    /// a bold arrowhead in the item blocks' candy orange, edged in white so it shows on blocks and board alike.
+    /// </summary>
     public static void Arrow(SKCanvas canvas, float degrees)
     {
-        var box = new SKRect(8, 9, ArrowSize - 10, ArrowSize - 11);
-        using var path = Paths.ArrowRight(box, 0.5f, 0.5f, 7);
-        path.Transform(SKMatrix.CreateRotationDegrees(degrees, ArrowSize / 2f - 1, ArrowSize / 2f - 1));
-        Draw.Shape(canvas, path, ArrowStyle(ArrowSize));
+        float c = ArrowSize / 2f;
+        using var path = Paths.Polygon([new(c - 24, c - 32), new(c + 30, c), new(c - 24, c + 32)], 7);
+        path.Transform(SKMatrix.CreateRotationDegrees(degrees, c, c));
+        using (var edge = Draw.Silhouette(path, 4))
+            Draw.Shape(canvas, edge, new ShapeStyle
+            {
+                Top = Palette.White, Bottom = new SKColor(0xFF, 0xF4, 0xE0), Outline = ArrowOutline, OutlineWidth = 3,
+                ShadowBlur = 2.5f, ShadowOffset = new SKPoint(1.5f, 3),
+            });
+        Draw.Shape(canvas, path, ShapeStyle.Glossy(Candy, 60) with { ShadowBlur = 0, OutlineWidth = 0, Bevel = 4, Top = new SKColor(0xFF, 0xD8, 0x50) });
     }
 
     static ShapeStyle ArrowStyle(float size) => new()
