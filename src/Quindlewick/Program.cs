@@ -123,6 +123,7 @@ internal static class Program
         GameContent.Register(context.Resources);
         StartupClock.Attach();
         PlaceholderSceneBuilder.Register(context);
+        TextSamplesSceneBuilder.Register(context);
 
         string scene = options.Scene ?? PlaceholderSceneBuilder.SceneName;
         if (!context.Scenes.Exists(scene))

@@ -22,4 +22,23 @@ public sealed class FontAsset
     public int AtlasSize { get; }
 
     public object? BackendHandle { get; set; }
+
+    readonly HashSet<int> _reportedMissing = new();
+
+    /// <summary>
+    /// Writes one log line for each character of the text that the atlas lacks (once per character),
+    /// so a missing glyph drawn as a box never goes unnoticed. White space never needs a glyph.
+    /// </summary>
+    public void ReportMissingGlyphs(string text)
+    {
+        if (Codepoints.Count == 0) return; // the backend's own built-in face
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int c = rune.Value;
+            if (c is '\n' or '\r' or '\t' || Codepoints.Contains(c) || !_reportedMissing.Add(c)) continue;
+            Log.Line($"{MissingGlyphLog}U+{c:X4} in font {Name}");
+        }
+    }
+
+    public const string MissingGlyphLog = "Missing glyph ";
 }

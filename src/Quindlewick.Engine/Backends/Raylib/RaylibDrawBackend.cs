@@ -48,6 +48,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         if (text.Length == 0) return;
         EnsureDrawing();
         var loaded = Load(font);
+        if (!loaded.IsDefault) font.ReportMissingGlyphs(text);
         RL.DrawTextEx(loaded.Font, text, position, fontSize, loaded.Spacing(fontSize), ToRaylib(color));
     }
 
