@@ -1,16 +1,151 @@
 namespace Quindlewick.Engine.Rendering;
 
-// PLACEHOLDER so that the tree builds: the imaging work (RgbaImage, Color32, PngCodec) replaces this whole file.
+/// <summary>
+/// An RGBA8 picture in memory: rows from top to bottom, four bytes per pixel, straight alpha.
+/// Composition methods clip to this image, so callers may place sources partly or wholly outside it.
+/// </summary>
 public sealed class RgbaImage
 {
     public RgbaImage(int width, int height)
+        : this(width, height, new byte[ByteCount(width, height)])
     {
+    }
+
+    /// <summary>Wraps <paramref name="pixels"/> without copying; it must hold exactly width × height × 4 bytes.</summary>
+    public RgbaImage(int width, int height, byte[] pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        long expected = ByteCount(width, height);
+        if (pixels.Length != expected)
+            throw new ArgumentException($"A {width}x{height} image needs {expected} bytes, not {pixels.Length}.", nameof(pixels));
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        Pixels = pixels;
     }
 
     public int Width { get; }
     public int Height { get; }
     public byte[] Pixels { get; }
+
+    int Stride => Width * 4;
+
+    public Color32 GetPixel(int x, int y)
+    {
+        int i = PixelOffset(x, y);
+        return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color32 color)
+    {
+        int i = PixelOffset(x, y);
+        Pixels[i] = color.R;
+        Pixels[i + 1] = color.G;
+        Pixels[i + 2] = color.B;
+        Pixels[i + 3] = color.A;
+    }
+
+    /// <summary>Sets every pixel to <paramref name="color"/> (a replacement, not a blend).</summary>
+    public void Clear(Color32 color)
+    {
+        if (Pixels.Length == 0) return;
+        Pixels[0] = color.R;
+        Pixels[1] = color.G;
+        Pixels[2] = color.B;
+        Pixels[3] = color.A;
+        // Doubling copies fill the array in log(n) block moves.
+        for (int filled = 4; filled < Pixels.Length; filled *= 2)
+            Pixels.AsSpan(0, Math.Min(filled, Pixels.Length - filled)).CopyTo(Pixels.AsSpan(filled));
+    }
+
+    public RgbaImage Clone() => new(Width, Height, (byte[])Pixels.Clone());
+
+    /// <summary>A new image holding the given rectangle, which must lie inside this one.</summary>
+    public RgbaImage Crop(int x, int y, int width, int height)
+    {
+        if (width < 0 || height < 0 || x < 0 || y < 0 || (long)x + width > Width || (long)y + height > Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"Crop {x},{y} {width}x{height} is not inside a {Width}x{Height} image.");
+        var result = new RgbaImage(width, height);
+        for (int row = 0; row < height; row++)
+            Pixels.AsSpan(((y + row) * Width + x) * 4, width * 4).CopyTo(result.Pixels.AsSpan(row * width * 4));
+        return result;
+    }
+
+    /// <summary>Turns the image upside down in place (OpenGL reads the screen bottom row first).</summary>
+    public void FlipVertical()
+    {
+        var spare = new byte[Stride];
+        for (int top = 0, bottom = Height - 1; top < bottom; top++, bottom--)
+        {
+            var upper = Pixels.AsSpan(top * Stride, Stride);
+            var lower = Pixels.AsSpan(bottom * Stride, Stride);
+            upper.CopyTo(spare);
+            lower.CopyTo(upper);
+            spare.CopyTo(lower);
+        }
+    }
+
+    /// <summary>Composites <paramref name="source"/> over this image with its top-left corner at (dx, dy).</summary>
+    public void DrawImage(RgbaImage source, int dx, int dy)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        var area = Clip(dx, dy, source.Width, source.Height);
+        if (area.Width <= 0 || area.Height <= 0) return;
+        // The same array drawn onto itself would read pixels it has already written.
+        if (ReferenceEquals(source.Pixels, Pixels)) source = source.Clone();
+        int sx = area.X - dx, sy = area.Y - dy;
+        for (int row = 0; row < area.Height; row++)
+        {
+            var from = source.Pixels.AsSpan(((sy + row) * source.Width + sx) * 4, area.Width * 4);
+            var to = Pixels.AsSpan(((area.Y + row) * Width + area.X) * 4, area.Width * 4);
+            AlphaBlend.OverRow(to, from);
+        }
+    }
+
+    /// <summary>
+    /// Composites <paramref name="source"/> stretched to fill <paramref name="destination"/>, sampling it
+    /// bilinearly. Samples are weighted by alpha, so clear pixels lend no colour to the edges next to them.
+    /// </summary>
+    public void DrawImageScaled(RgbaImage source, PixelRect destination)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (source.Width == 0 || source.Height == 0) return;
+        var area = Clip(destination.X, destination.Y, destination.Width, destination.Height);
+        if (area.Width <= 0 || area.Height <= 0) return;
+        if (ReferenceEquals(source.Pixels, Pixels)) source = source.Clone();
+        new BilinearSampler(source, destination).Draw(this, area);
+    }
+
+    /// <summary>Composites a rectangle of <paramref name="color"/> over the image (clipped to it).</summary>
+    public void FillRect(int x, int y, int width, int height, Color32 color)
+    {
+        var area = Clip(x, y, width, height);
+        for (int row = 0; row < area.Height; row++)
+            AlphaBlend.FillRow(Pixels.AsSpan(((area.Y + row) * Width + area.X) * 4, area.Width * 4), color);
+    }
+
+    /// <summary>The part of a rectangle that lies inside this image (empty when none does).</summary>
+    PixelRect Clip(int x, int y, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return default;
+        long left = Math.Max(0, x), top = Math.Max(0, y);
+        long right = Math.Min(Width, (long)x + width), bottom = Math.Min(Height, (long)y + height);
+        if (right <= left || bottom <= top) return default;
+        return new PixelRect((int)left, (int)top, (int)(right - left), (int)(bottom - top));
+    }
+
+    int PixelOffset(int x, int y)
+    {
+        if ((uint)x >= (uint)Width) throw new ArgumentOutOfRangeException(nameof(x), x, $"Outside an image {Width} wide.");
+        if ((uint)y >= (uint)Height) throw new ArgumentOutOfRangeException(nameof(y), y, $"Outside an image {Height} high.");
+        return (y * Width + x) * 4;
+    }
+
+    static int ByteCount(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(width);
+        ArgumentOutOfRangeException.ThrowIfNegative(height);
+        long bytes = (long)width * height * 4;
+        if (bytes > Array.MaxLength) throw new ArgumentOutOfRangeException(nameof(width), $"A {width}x{height} image is too large to hold.");
+        return (int)bytes;
+    }
 }
