@@ -101,7 +101,7 @@ public sealed class RaylibHost : IDisposable
             var image = DrawBackend.ReadPixels(new Rect(0, 0, DrawBackend.PixelWidth, DrawBackend.PixelHeight));
             string? folder = Path.GetDirectoryName(fullPath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            PngCodec.SaveFile(fullPath, image);
+            PngCodec.SaveFile(image, fullPath);
             Log.Line($"Screenshot saved to {fullPath} ({image.Width}x{image.Height})");
             return true;
         }

@@ -71,9 +71,6 @@ public static class PngCodec
         }
     }
 
-    /// <summary>The same as <see cref="SaveFile(RgbaImage, string)"/>, for callers that name the file first.</summary>
-    public static void SaveFile(string path, RgbaImage image) => SaveFile(image, path);
-
     /// <summary>Reads a PNG file; throws <see cref="InvalidDataException"/> when its content is not a sound PNG.</summary>
     public static RgbaImage LoadFile(string path) => Decode(File.ReadAllBytes(path));
 
