@@ -1,0 +1,98 @@
+using System.Numerics;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
+using Quindlewick.Engine.UI;
+
+namespace Quindlewick;
+
+/// <summary>
+/// The object templates of the coin counter ("Prefabs/CoinView": a dark pill, a coin and a
+/// two-layer count) and of one coin of its burst ("Prefabs/CoinImage").
+/// </summary>
+public static class CCoinViewTemplates
+{
+    public const string CoinSpritePath = "UI/img_coin_large";
+    public const string PillSpritePath = "UI/ui_white_rounded";
+
+    static readonly Vector2 s_viewSize = new(330, 96);
+    const float CoinIconSize = 92;
+    const float CountFontSize = 54;
+
+    public static void Register(ResourceRegistry registry)
+    {
+        registry.RegisterTemplate(CCoinView.TemplatePath, BuildCoinView);
+        registry.RegisterTemplate(CCoinView.CoinImageTemplatePath, BuildCoinImage);
+    }
+
+    static SceneObject BuildCoinView()
+    {
+        var obj = new SceneObject("CoinView");
+        obj.AddComponent<UiRect>().Size = s_viewSize;
+        var pill = obj.AddComponent<UiImage>();
+        pill.Sprite = Assets.Load<Sprite>(PillSpritePath);
+        pill.Type = ImageType.Sliced;
+        pill.Color = new Color(0.16f, 0.1f, 0.24f, 0.45f);
+        pill.RaycastTarget = false;
+
+        var coin = new SceneObject("CoinImage", obj);
+        var coinRect = coin.AddComponent<UiRect>();
+        coinRect.Size = new Vector2(CoinIconSize, CoinIconSize);
+        coinRect.Position = new Vector2(-s_viewSize.X / 2f + CoinIconSize / 2f - 6f, 0f);
+        var coinImage = coin.AddComponent<UiImage>();
+        coinImage.Sprite = Assets.Load<Sprite>(CoinSpritePath);
+        coinImage.RaycastTarget = false;
+
+        var count = BuildCount(obj);
+
+        var view = obj.AddComponent<CCoinView>();
+        view.m_uiTextCoin = count;
+        view.m_objCoinImage = coin;
+        return obj;
+    }
+
+    /// <summary>The count: a dark base layer a little lower, the light words over it.</summary>
+    static SceneObject BuildCount(SceneObject parent)
+    {
+        var font = CLocalizationManager.Instance.GetFont();
+        var area = new Vector2(s_viewSize.X - CoinIconSize - 24f, s_viewSize.Y);
+        var position = new Vector2(CoinIconSize / 2f + 6f, 0f);
+
+        var baseLayer = new SceneObject("CoinText", parent);
+        var baseRect = baseLayer.AddComponent<UiRect>();
+        baseRect.Size = area;
+        baseRect.Position = position + new Vector2(0f, -4f);
+        var baseText = baseLayer.AddComponent<UiText>();
+        baseText.Font = font;
+        baseText.FontSize = CountFontSize;
+        baseText.Alignment = TextAlignment.MiddleRight;
+        baseText.Color = new Color(0.16f, 0.1f, 0.24f, 0.85f);
+        baseText.Wrap = false;
+
+        var topLayer = new SceneObject("Text", baseLayer);
+        var topRect = topLayer.AddComponent<UiRect>();
+        topRect.Size = area;
+        topRect.Position = new Vector2(0f, 4f);
+        var topText = topLayer.AddComponent<UiText>();
+        topText.Font = font;
+        topText.FontSize = CountFontSize;
+        topText.Alignment = TextAlignment.MiddleRight;
+        topText.Color = Color.FromHex("#FFE27A");
+        topText.Wrap = false;
+
+        var layer = baseLayer.AddComponent<CLayerText>();
+        layer.m_Text = topText;
+        layer.SetText("0");
+        return baseLayer;
+    }
+
+    static SceneObject BuildCoinImage()
+    {
+        var obj = new SceneObject("CoinImage");
+        obj.AddComponent<UiRect>().Size = new Vector2(48, 48);
+        var image = obj.AddComponent<UiImage>();
+        image.Sprite = Assets.Load<Sprite>(CoinSpritePath);
+        image.RaycastTarget = false;
+        return obj;
+    }
+}
