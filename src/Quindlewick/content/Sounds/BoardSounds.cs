@@ -30,7 +30,7 @@ internal static class BoardSounds
         const double length = 0.36;
         var air = SoundSynth.NoiseBurst(length, 1, new Envelope(0.15, 0.08, 0.6, 0.18), seed: 61);
         SoundFilter.BandPass(air, t => 450 + 2600 * Math.Sin(Math.PI * Math.Min(1, t / length)), q: 1.3);
-        SoundFilter.LowPass(air, 6000);
+        SoundFilter.LowPass(air, 5000, passes: 2);
         return SoundFinish.Effect(air, 0.5);
     }
 
