@@ -6,6 +6,7 @@ var benches = new (string Name, Action Run)[]
     ("frame", EngineFrameBench.Run),
     ("storage", StorageBench.Run),
     ("imaging", ImagingBench.Run),
+    ("sound", SoundBench.Run),
 };
 
 var wanted = args.Length == 0 ? benches.Select(b => b.Name).ToHashSet() : args.ToHashSet(StringComparer.OrdinalIgnoreCase);

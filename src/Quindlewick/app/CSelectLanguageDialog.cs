@@ -37,6 +37,7 @@ public class CSelectLanguageDialog : Component
     /// <summary>Bound to each language button, which passes its lower-case language name.</summary>
     public void OnClicked_LanguageButton(string strLanguage)
     {
+        CMusicManager.Instance.PlayerEffect("Sounds/ButtonClicked");
         m_langSelectedLanguageString = strLanguage;
         SelectedLanguageButton(CLocalizationManager.Instance.GetLanguageWithString(strLanguage));
     }

@@ -1,12 +1,13 @@
 using Quindlewick.content.Art;
 using Quindlewick.content.Art.Board;
 using Quindlewick.content.Art.Interface;
+using Quindlewick.content.Sounds;
 using Quindlewick.Engine.Resources;
 
 namespace Quindlewick.content;
 
 /// <summary>
-/// Everything the game loads by path: pictures (drawn on first use), texts, fonts and sounds.
+/// Everything the game loads by path: pictures and sounds (made on first use), texts and fonts.
 /// The book of pictures is made once per process; drawn sprites are kept by each registry.
 /// </summary>
 public static class GameContent
@@ -21,6 +22,7 @@ public static class GameContent
         Book.RegisterAll(registry);
         ContentTexts.Register(registry);
         ContentFonts.Register(registry);
+        GameSounds.AddTo(registry);
     }
 
     static ArtBook BuildBook()
