@@ -1,0 +1,166 @@
+using System.Text;
+using Quindlewick.Engine;
+using Quindlewick.platform.GameService;
+using Quindlewick.Tests.Support;
+
+namespace Quindlewick.Tests.platform.GameService;
+
+public sealed class LocalGameServiceTests : IDisposable
+{
+    const string Achievement = "qwk.PlayCount_010";
+    const string Leaderboard = "qwk.leaderboard.Population";
+
+    readonly string _directory = TempDirectory.Create();
+    bool _offline;
+
+    public void Dispose() => Directory.Delete(_directory, recursive: true);
+
+    string FilePath => Path.Combine(_directory, LocalGameService.FileName);
+
+    LocalGameService NewService() =>
+        new(_directory, () => _offline, GameConfig.AchievementIds, GameConfig.LeaderboardIds);
+
+    static (bool Success, string Error) Outcome(Action<GameServiceCompletion> request)
+    {
+        (bool, string)? outcome = null;
+        request((bSuccess, strError) =>
+        {
+            Assert.Null(outcome); // exactly one completion
+            outcome = (bSuccess, strError);
+        });
+        return Assert.NotNull(outcome);
+    }
+
+    static LocalGameService SignedIn(LocalGameService service)
+    {
+        Assert.True(Outcome(service.SignIn).Success);
+        return service;
+    }
+
+    [Fact]
+    public void Profile_progress_and_best_score_survive_a_restart_and_never_go_down()
+    {
+        var service = SignedIn(NewService());
+        Assert.True(Outcome(c => service.ReportProgress(Achievement, 7, c)).Success);
+        Assert.True(Outcome(c => service.ReportScore(Leaderboard, 1200, c)).Success);
+        // Older counts and lower scores are accepted and change nothing.
+        Assert.True(Outcome(c => service.ReportProgress(Achievement, 3, c)).Success);
+        Assert.True(Outcome(c => service.ReportScore(Leaderboard, 900, c)).Success);
+
+        var again = NewService();
+        Assert.False(again.IsSignedIn);
+        SignedIn(again);
+        Assert.Equal(service.Player, again.Player);
+        Assert.Contains(again.Player!.Id, again.LocalPlayerDescription);
+        Assert.Equal(7, again.AchievementProgress[Achievement]);
+        Assert.Equal(1200, again.BestScores[Leaderboard]);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void Offline_every_request_fails_and_nothing_is_written()
+    {
+        var service = SignedIn(NewService());
+        Assert.True(Outcome(c => service.ReportProgress(Achievement, 1, c)).Success);
+        byte[] before = File.ReadAllBytes(FilePath);
+
+        _offline = true;
+        var (bProgress, strError) = Outcome(c => service.ReportProgress(Achievement, 2, c));
+        Assert.False(bProgress);
+        Assert.Equal(LocalGameService.OfflineError, strError);
+        Assert.False(Outcome(c => service.ReportScore(Leaderboard, 10, c)).Success);
+        Assert.False(Outcome(NewService().SignIn).Success);
+        string? strClosed = null;
+        service.ShowAchievementsUI(s => strClosed = s);
+        Assert.Equal(LocalGameService.OfflineError, strClosed);
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+
+        _offline = false;
+        Assert.True(Outcome(c => service.ReportProgress(Achievement, 2, c)).Success);
+    }
+
+    [Fact]
+    public void Offline_comes_from_the_running_games_options()
+    {
+        using var host = new TestHost();
+        GameServiceOptions.Offline = true;
+        Assert.False(Outcome(GameServices.Current.SignIn).Success);
+        GameServiceOptions.Offline = false;
+        Assert.True(Outcome(GameServices.Current.SignIn).Success);
+    }
+
+    [Theory]
+    [InlineData(false, Achievement, Leaderboard, LocalGameService.NotSignedInError)]
+    [InlineData(true, "qwk.NoSuchThing", "qwk.leaderboard.Nothing", "Unknown")]
+    public void Reports_fail_before_sign_in_and_for_unknown_ids(bool bSignIn, string strAchievement, string strLeaderboard, string strError)
+    {
+        var service = NewService();
+        if (bSignIn) SignedIn(service);
+
+        var progress = Outcome(c => service.ReportProgress(strAchievement, 1, c));
+        var score = Outcome(c => service.ReportScore(strLeaderboard, 1, c));
+
+        Assert.False(progress.Success);
+        Assert.False(score.Success);
+        Assert.Contains(strError, progress.Error);
+        Assert.Empty(service.AchievementProgress);
+        Assert.Empty(service.BestScores);
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_written_fails_and_is_not_kept()
+    {
+        var service = SignedIn(NewService());
+        Directory.CreateDirectory(FilePath + ".tmp"); // the temporary file cannot be made
+
+        Assert.False(Outcome(c => service.ReportScore(Leaderboard, 500, c)).Success);
+        Assert.False(service.BestScores.ContainsKey(Leaderboard));
+
+        Directory.Delete(FilePath + ".tmp");
+        Assert.True(Outcome(c => service.ReportScore(Leaderboard, 500, c)).Success);
+        Assert.Equal(500, NewService().BestScores[Leaderboard]);
+    }
+
+    [Fact]
+    public void A_save_cut_short_by_a_crash_leaves_the_previous_file()
+    {
+        var service = SignedIn(NewService());
+        Assert.True(Outcome(c => service.ReportProgress(Achievement, 4, c)).Success);
+        File.WriteAllText(FilePath + ".tmp", "{\"version\":1,\"achiev");
+
+        var again = NewService();
+        Assert.Equal(4, again.AchievementProgress[Achievement]);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    public static TheoryData<byte[]> CorruptFiles => new()
+    {
+        Array.Empty<byte>(),
+        Encoding.UTF8.GetBytes("garbage"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"achievements\":{\"qwk.PlayCount_010\":"),
+        Encoding.UTF8.GetBytes("[1,2,3]"),
+        Encoding.UTF8.GetBytes("{\"version\":2}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"achievements\":{\"qwk.PlayCount_010\":\"7\"}}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"achievements\":{\"qwk.PlayCount_010\":99999999999}}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"leaderboards\":{\"qwk.leaderboard.Population\":1e400}}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"leaderboards\":[1200]}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"player\":{\"id\":5,\"name\":\"x\"}}"),
+        new byte[] { 0x7B, 0xFF, 0xFE, 0x7D }, // not UTF-8
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptFiles))]
+    public void A_corrupt_file_is_set_aside_with_a_log_line_and_the_service_starts_afresh(byte[] contents)
+    {
+        File.WriteAllBytes(FilePath, contents);
+        using LogCapture cap = Log.Capture();
+
+        var service = SignedIn(NewService());
+
+        Assert.True(cap.Contains("was set aside as gameservice.json.corrupt"));
+        Assert.Equal(contents, File.ReadAllBytes(FilePath + ".corrupt"));
+        Assert.Empty(service.AchievementProgress);
+        Assert.True(Outcome(c => service.ReportProgress(Achievement, 2, c)).Success);
+        Assert.Equal(2, NewService().AchievementProgress[Achievement]);
+    }
+}
