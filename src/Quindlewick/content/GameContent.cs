@@ -1,6 +1,7 @@
 using Quindlewick.content.Art;
 using Quindlewick.content.Art.Board;
 using Quindlewick.content.Art.Interface;
+using Quindlewick.content.Art.Localized;
 using Quindlewick.content.Sounds;
 using Quindlewick.Engine.Resources;
 
@@ -30,6 +31,7 @@ public static class GameContent
         var book = new ArtBook();
         BoardArt.AddTo(book);
         InterfaceArt.AddTo(book);
+        LocalizedArt.AddTo(book);
         return book;
     }
 }
