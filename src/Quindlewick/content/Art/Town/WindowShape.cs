@@ -1,0 +1,8 @@
+namespace Quindlewick.content.Art.Town;
+
+public enum WindowShape
+{
+    Square,
+    Arched,
+    Round,
+}
