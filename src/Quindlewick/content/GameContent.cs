@@ -8,7 +8,7 @@ using Quindlewick.Engine.Resources;
 namespace Quindlewick.content;
 
 /// <summary>
-/// Everything the game loads by path: pictures and sounds (made on first use), texts and fonts.
+/// Everything the game loads by path: pictures and sounds (made on first use), texts, fonts and object templates.
 /// The book of pictures is made once per process; drawn sprites are kept by each registry.
 /// </summary>
 public static class GameContent
@@ -24,6 +24,9 @@ public static class GameContent
         ContentTexts.Register(registry);
         ContentFonts.Register(registry);
         GameSounds.AddTo(registry);
+        CCoinViewTemplates.Register(registry);
+        EffectTemplates.Register(registry);
+        registry.RegisterTemplate("BaseGrid", CBlock.BuildBaseGrid);
     }
 
     static ArtBook BuildBook()

@@ -1,0 +1,37 @@
+// CGameManager: the board side of dragging a piece: testing every cell against the dragged blocks,
+// the list of highlighted cells, and clearing highlights and item offers.
+using Quindlewick.Engine;
+
+namespace Quindlewick;
+
+public partial class CGameManager
+{
+    /// <summary>Re-tests every cell against the dragged blocks; an item piece first offers the cells around the area.</summary>
+    public void UpdateBlocks(IReadOnlyList<SceneObject> listBlocks, bool bItemBlock)
+    {
+        foreach (var cell in m_clsListBaseBlock)
+        {
+            if (bItemBlock) cell.TemporaryEnable(true);
+            cell.CheckCollider(listBlocks, bItemBlock);
+        }
+    }
+
+    /// <summary>The highlighted cells in cell order (the list is reused).</summary>
+    public List<SceneObject> GetTargetedBlock()
+    {
+        m_objListTarget.Clear();
+        foreach (var cell in m_clsListBaseBlock)
+            if (cell.IsTargeted) m_objListTarget.Add(cell.SceneObject);
+        return m_objListTarget;
+    }
+
+    public void RestoreTarget()
+    {
+        foreach (var cell in m_clsListBaseBlock) cell.RestoreColor();
+    }
+
+    public void RestoreTemporaryBlock()
+    {
+        foreach (var cell in m_clsListBaseBlock) cell.TemporaryEnable(false);
+    }
+}

@@ -1,0 +1,84 @@
+// CGameManager: the operations the game flow calls whose work comes with later features (saved game,
+// dialogs, shuffles, turn-limit mode, town picture, themes, tutorial overlay, ads, notifications).
+// Each is called from the right place already, so that its feature fills it in rather than rewires.
+using System.Collections;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Routines;
+
+namespace Quindlewick;
+
+public partial class CGameManager
+{
+    void OnSceneAwake() { } // the town picture sets its six sections here
+    void ClearNotificationOnly() { } // local notifications clear shown ones
+    void CreateNotification() { } // local notifications are rebuilt on resume
+    void InitializeAds() { } // advertising starts here
+
+    void ApplySkin(int nSkinId) { } // themes restyle the scene
+    int GetGameSkinId(int nIndex) => 1; // themes: the chosen (or drawn) theme; 1 is the default theme
+    int GetCurrentSkinId() => 1; // themes: 0 would be the random theme
+
+    void ShowTurnLimitViews(bool bShow) { } // turn-limit mode shows its turn counter and progress bar
+    void InitLeftTurnInfo() { } // turn-limit mode: the starting turns
+    void ResetTurnItemProgress() { } // turn-limit mode: the turn item progress bar
+    void AddTurnItemProgress(int nAmount) { } // turn-limit mode: progress by merges, and a turn item when full
+    public int GetLeftTurn() => int.MaxValue; // turn-limit mode: turns left (never 0 without it)
+    void MinusLeftTurn() { } // turn-limit mode: one turn used
+    void AddLeftTurn(int nAddTurn, float fDelay) { } // turn-limit mode: turns from a turn item
+
+    void UpdateDecorations() { } // the town picture's decorations
+    void UpdateBuilding() { } // the town picture's buildings follow the blocks
+    void DestructBuildingAll() { } // the town picture is cleared for a new game
+
+    bool CheckBackup(int nForceLoadBackup) => false; // the saved game: continue it when it can be
+    public void SaveBackup() { } // the saved game is written after every change
+    public void SaveGroupBackup(CBlockGroup clsBlockGroup) { } // the saved game keeps the offered pieces
+    void ClearBackup() { } // the saved game is discarded on a retry
+    void CheckFailedGameResult() { } // results whose report failed are sent again
+
+    public void StopShuffleAlert() { } // shuffles: the warning stops
+    void StartShuffleAlert() { } // shuffles: the warning starts
+    IEnumerator ShowShuffleTutorial() { yield break; } // shuffles: the hint dialog
+    void UpdateShuffleText() { } // shuffles: the count on the shuffle button
+    IEnumerator ShowLevelJumpItem() { yield break; } // level-jump items: the planned-city announcement
+    bool IsHaveLevelJumpItem() => false; // level-jump items: whether the player owns one
+
+    void PrepareTutorial() { } // the tutorial overlay (finger guide) of the two first games
+    void ShowEndTutorialPopup() { } // the end-of-tutorial dialog after the tutorial games
+    void CloseEndTutorialPopup() { } // the end-of-tutorial dialog closes
+
+    public void ReportAchievementProgress(string strKind, int nValue, int nCount) { } // rankings and achievements
+    void ShowInterstitialAd(Action callback) => callback(); // advertising: an interstitial before the action from the 7th game
+    void CloseGameOverDialog(bool bGoHome) { } // the result dialog closes
+    public void GotoMain() { } // the main scene
+
+    public void CloseTownLevelUp() { } // the level-up dialog closes on a touch and applies its rewards
+
+    /// <summary>
+    /// The level-up dialog comes with the town flow; until then the level is applied at once, without
+    /// dialog or rewards, once the board is still, so that the board grows as the town grows.
+    /// </summary>
+    public IEnumerator ShowTownLevelUp(int nTownLevel, bool bCumulative)
+    {
+        Log.Line("ShowTownLevelUp " + nTownLevel);
+        m_bWaitTownLevelUp = true;
+        yield return new WaitForSeconds(0.1f);
+        while (IsExistActiveBlock()) yield return new WaitForSeconds(0.1f);
+        if (m_bOnProcessing) yield break;
+        if (m_nTownLevel < GetTownLevelAtPopulation(m_nTotalScore)) m_nTownLevel++;
+        SetMapSizeToCurrentTownLevel();
+        m_bWaitTownLevelUp = false;
+        SaveBackup();
+    }
+
+    /// <summary>
+    /// The result dialog comes with the game-over flow; until then the board stays frozen and the pause
+    /// dialog is shown, whose retry starts the next game.
+    /// </summary>
+    public IEnumerator ProcessGameOver()
+    {
+        Log.Line("Game Over : " + m_nTotalScore);
+        yield return new WaitForSeconds(1f);
+        ShowOptionDialog();
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
+using Quindlewick.Engine.UI;
+
+namespace Quindlewick;
+
+// The game scene's interface: population board, pause button and pause dialog. Texts are set in the
+// current language when the scene starts; the coin view is made from its template at the same time.
+public static partial class GameSceneBuilder
+{
+    static readonly Color LabelColor = Color.White;
+    static readonly Color LabelShadow = new(0.1f, 0.16f, 0.34f, 0.55f);
+    static readonly Color DialogText = Color.FromHex("#3A4A7A");
+
+    static void BuildInterface(CGameManager manager, GameSceneLayout layout)
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var root = canvas.SceneObject;
+        manager.m_objCanvasParent = root;
+        manager.m_vecCoinViewPosition = layout.CoinView;
+
+        manager.m_textPopulation = Label(root, "PopulationLabel", layout.PopulationLabel, new Vector2(600, 70), 48, LabelColor, LabelShadow);
+
+        var board = new SceneObject("ScoreBoard", root);
+        board.AddComponent<UiRect>().Position = layout.ScoreBoard;
+        var scoreBoard = board.AddComponent<CScoreBoard>();
+        scoreBoard.m_objScore = Label(board, "Score", Vector2.Zero, new Vector2(900, 120), 104, LabelColor, LabelShadow).SceneObject;
+        manager.m_objScoreBoard = board;
+
+        var best = new SceneObject("BestLine", root);
+        best.AddComponent<UiRect>().Position = layout.BestLine;
+        var bestLabel = Label(best, "BestText", new Vector2(-110, 0), new Vector2(260, 60), 44, Color.FromHex("#FED903"), LabelShadow, TextAlignment.MiddleRight);
+        manager.m_uiBestText = bestLabel.SceneObject;
+        scoreBoard.m_objBestScore = Label(best, "BestScore", new Vector2(140, 0), new Vector2(360, 60), 44, LabelColor, LabelShadow, TextAlignment.MiddleLeft).SceneObject;
+
+        var pause = Image(root, "PauseButton", layout.PauseButton, new Vector2(120, 120), PauseIcon());
+        pause.SceneObject.AddComponent<UiButton>().AddListener(manager.OpenOption);
+
+        BuildOptionDialog(manager, root, layout);
+    }
+
+    static void BuildOptionDialog(CGameManager manager, SceneObject root, GameSceneLayout layout)
+    {
+        var dialog = new SceneObject("OptionDialog", root);
+        dialog.AddComponent<UiRect>().Size = new Vector2(1080, 2400);
+
+        var dim = Image(dialog, "Dim", Vector2.Zero, new Vector2(1200, 2600), DimSprite());
+        manager.m_uiOptionDim = dim;
+
+        var panel = Image(dialog, "Dialog", layout.OptionPanel, layout.OptionPanelSize, Assets.Load<Sprite>("UI/ui_panel"));
+        panel.Type = ImageType.Sliced;
+        var p = panel.SceneObject;
+        manager.m_objOptionPanel = p;
+        float top = layout.OptionPanelSize.Y * 0.5f;
+
+        manager.m_textPaused = Label(p, "Title", new Vector2(0, top - 120), new Vector2(640, 100), 76, DialogText, new Color(1, 1, 1, 0.6f));
+
+        var sound = Image(p, "Sound", new Vector2(0, top - 290), new Vector2(130, 130), Assets.Load<Sprite>("UI/icon_sound_on"));
+        sound.SceneObject.AddComponent<UiButton>().AddListener(manager.SoundOnOff);
+        manager.m_objSound = sound.SceneObject;
+        manager.m_textSound = Label(p, "SoundLabel", new Vector2(0, top - 395), new Vector2(400, 60), 44, DialogText, new Color(1, 1, 1, 0.6f));
+
+        manager.m_textRetry = PillButton(p, "Retry", new Vector2(0, top - 540), "UI/ui_button_green", manager.RetryGame);
+        manager.m_textHome = PillButton(p, "Home", new Vector2(0, top - 700), "UI/ui_button_blue", manager.GotoMain);
+
+        var close = Image(p, "Close", new Vector2(layout.OptionPanelSize.X * 0.5f - 40, top - 40), new Vector2(110, 110), Assets.Load<Sprite>("UI/ui_button_close"));
+        close.SceneObject.AddComponent<UiButton>().AddListener(manager.CloseOption);
+
+        dialog.SetActive(false);
+        manager.m_objOptionDialog = dialog;
+    }
+
+    static CLayerText PillButton(SceneObject parent, string strName, Vector2 position, string strSprite, Action onClick)
+    {
+        var image = Image(parent, strName, position, new Vector2(520, 136), Assets.Load<Sprite>(strSprite));
+        image.Type = ImageType.Sliced;
+        image.SceneObject.AddComponent<UiButton>().AddListener(onClick);
+        return Label(image.SceneObject, "Label", new Vector2(0, 6), new Vector2(480, 100), 60, LabelColor, LabelShadow);
+    }
+
+    static UiImage Image(SceneObject parent, string strName, Vector2 position, Vector2 size, Sprite? sprite)
+    {
+        var obj = new SceneObject(strName, parent);
+        var rect = obj.AddComponent<UiRect>();
+        rect.Size = size;
+        rect.Position = position;
+        var image = obj.AddComponent<UiImage>();
+        image.Sprite = sprite;
+        return image;
+    }
+
+    /// <summary>A two-layer label: a soft shadow below and the words over it.</summary>
+    static CLayerText Label(SceneObject parent, string strName, Vector2 position, Vector2 size, float fontSize, Color color, Color shadow,
+        TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var font = CLocalizationManager.Instance.GetFont();
+        var obj = new SceneObject(strName, parent);
+        var rect = obj.AddComponent<UiRect>();
+        rect.Size = size;
+        rect.Position = position + new Vector2(0, -4);
+        var under = obj.AddComponent<UiText>();
+        under.Font = font;
+        under.FontSize = fontSize;
+        under.Color = shadow;
+        under.Alignment = alignment;
+
+        var top = new SceneObject("Text", obj);
+        var topRect = top.AddComponent<UiRect>();
+        topRect.Size = size;
+        topRect.Position = new Vector2(0, 4);
+        var text = top.AddComponent<UiText>();
+        text.Font = font;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = alignment;
+
+        var label = obj.AddComponent<CLayerText>();
+        label.m_Text = text;
+        return label;
+    }
+
+    /// <summary>A translucent dark sheet; the dialog fades its tint from clear to white.</summary>
+    static Sprite DimSprite() => EngineContext.Current.GetOrCreateService(() =>
+    {
+        var image = new RgbaImage(4, 4);
+        image.Clear(new Color32(18, 24, 48, 150));
+        return new DimSpriteHolder(Sprite.Create(new Texture(image, "dimmer")));
+    }).Sprite;
+
+    /// <summary>A round sky-blue button with two white bars.</summary>
+    static Sprite PauseIcon() => EngineContext.Current.GetOrCreateService(() => new PauseIconHolder(Sprite.Create(new Texture(PaintPause(), "pause")))).Sprite;
+
+    static RgbaImage PaintPause()
+    {
+        const int size = 120;
+        var image = new RgbaImage(size, size);
+        var sky = Color.FromHex("#3DA8F0");
+        var rim = Color.FromHex("#FFFFFF");
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - size / 2f, dy = y + 0.5f - size / 2f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float inside = Math.Clamp(size / 2f - 2f - d, 0f, 1f);
+                if (inside <= 0f) continue;
+                var c = d > size / 2f - 9f ? rim : sky;
+                bool bar = MathF.Abs(dy) < 24f && (MathF.Abs(dx + 14f) < 7f || MathF.Abs(dx - 14f) < 7f);
+                if (bar) c = rim;
+                image.SetPixel(x, y, Color32.FromColor(c.WithAlpha(inside)));
+            }
+        }
+        return image;
+    }
+
+    sealed record DimSpriteHolder(Sprite Sprite);
+
+    sealed record PauseIconHolder(Sprite Sprite);
+}
