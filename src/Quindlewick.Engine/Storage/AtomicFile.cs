@@ -5,7 +5,7 @@ namespace Quindlewick.Engine.Storage;
 /// contents: write a temporary file beside it, flush that to disk, rename it over the old one,
 /// then flush the directory so the rename itself is on disk.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public static string TempPathFor(string path) => path + ".tmp";
 

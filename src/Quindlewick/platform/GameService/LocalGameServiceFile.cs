@@ -1,11 +1,11 @@
 using Quindlewick.Engine;
+using Quindlewick.Engine.Storage;
 
 namespace Quindlewick.platform.GameService;
 
 /// <summary>
-/// The file of the desktop game service. Every save replaces it whole and atomically (a temporary
-/// file beside it, flushed to disk, renamed over the old one), so a crash leaves the old or the new
-/// profile. An unreadable file is kept aside under a new name for a person to look at.
+/// The file of the desktop game service. Every save replaces it whole and atomically, so a crash
+/// or a power cut leaves the old or the new profile. An unreadable file is kept aside under a new name for a person to look at.
 /// </summary>
 internal sealed class LocalGameServiceFile
 {
@@ -16,7 +16,7 @@ internal sealed class LocalGameServiceFile
 
     public string FilePath { get; }
 
-    string TempPath => FilePath + ".tmp";
+    string TempPath => AtomicFile.TempPathFor(FilePath);
 
     /// <summary>The stored data; empty data on a first start or after an unreadable file was set aside.</summary>
     public LocalGameServiceData Load()
@@ -49,18 +49,7 @@ internal sealed class LocalGameServiceFile
     }
 
     /// <summary>Replaces the file with <paramref name="data"/>; throws IOException or UnauthorizedAccessException when it cannot.</summary>
-    public void Save(LocalGameServiceData data)
-    {
-        byte[] bytes = data.ToJsonBytes();
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        // bufferSize 0: the bytes go straight to the file, then Flush(true) waits until they are on disk.
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(TempPath, FilePath, overwrite: true); // rename(2): atomic on one file system
-    }
+    public void Save(LocalGameServiceData data) => AtomicFile.Write(FilePath, data.ToJsonBytes());
 
     void SetAside(string strReason)
     {
