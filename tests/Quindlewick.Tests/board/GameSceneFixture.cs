@@ -131,6 +131,24 @@ public sealed class GameSceneFixture : IDisposable
         return Cell(x, y);
     }
 
+    /// <summary>
+    /// Fills every enabled cell but the given ones with blocks no two of which touch an equal one
+    /// (levels 1 to 5 in a pattern), and takes the town to its last level so no level-up interrupts.
+    /// </summary>
+    public void FillBoardExcept(params (int X, int Y)[] empty)
+    {
+        Manager.m_nTownLevel = 13;
+        for (int y = 0; y < CGameManager.MAX_HEIGHT; y++)
+            for (int x = 0; x < CGameManager.MAX_WIDTH; x++)
+                if (Cell(x, y).IsEnabled && !empty.Contains((x, y))) PutBlock(x, y, PatternLevel(x, y));
+    }
+
+    /// <summary>Levels 1 to 5 such that no two orthogonal neighbours are equal.</summary>
+    public static int PatternLevel(int x, int y) => (x + 2 * y) % 5 + 1;
+
+    /// <summary>Steps until no cell is landing, merging or being pushed.</summary>
+    public void RunUntilStill(float fMaxSeconds = 10f) => RunUntil(() => !Manager.IsExistActiveBlock(), fMaxSeconds);
+
     /// <summary>Offers a chosen piece in the slot.</summary>
     public void Offer(CBlockGroup slot, CBlockGroup.BlockType type, CBlockGroup.CreateType kind, int nLevel)
     {
