@@ -2,6 +2,7 @@ using Quindlewick.content.Art;
 using Quindlewick.content.Art.Board;
 using Quindlewick.content.Art.Interface;
 using Quindlewick.content.Art.Localized;
+using Quindlewick.content.Art.Town;
 using Quindlewick.content.Sounds;
 using Quindlewick.Engine.Resources;
 
@@ -35,6 +36,7 @@ public static class GameContent
         BoardArt.AddTo(book);
         InterfaceArt.AddTo(book);
         LocalizedArt.AddTo(book);
+        TownArt.AddTo(book);
         return book;
     }
 }
