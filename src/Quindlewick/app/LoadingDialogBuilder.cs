@@ -1,0 +1,63 @@
+using System.Numerics;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.UI;
+
+namespace Quindlewick;
+
+/// <summary>
+/// Builds the loading overlay, hidden: a full-screen dimmer that also keeps touches from the game,
+/// the spinner and the caption. Show it with SetActive(true) on its object.
+/// </summary>
+public static class LoadingDialogBuilder
+{
+    public const string ObjectName = "LoadingDialog";
+
+    /// <summary>Above the scenes' canvases, below the sponsored overlays.</summary>
+    public const int OwnCanvasSortingOrder = 20000;
+
+    /// <summary>Big enough to cover any screen shape the canvas can have.</summary>
+    static readonly Vector2 s_dimSize = new(4000, 6000);
+
+    /// <param name="parent">A canvas or an object on one (add it last so it covers the rest); none gives the overlay a canvas of its own.</param>
+    public static CLoadingDialog Build(SceneObject? parent = null)
+    {
+        var root = new SceneObject(ObjectName, parent);
+        root.SetActive(false);
+        if (parent == null) root.AddComponent<Canvas>().SortingOrder = OwnCanvasSortingOrder;
+        else root.AddComponent<UiRect>().Size = s_dimSize;
+
+        var dim = Element(root, "Dim", Vector2.Zero, s_dimSize).AddComponent<UiImage>();
+        dim.Sprite = DimSprite();
+        dim.RaycastTarget = true;
+
+        var spinner = Element(root, "Spinner", new Vector2(0, 50), new Vector2(170, 170)).AddComponent<UiImage>();
+        spinner.RaycastTarget = false;
+
+        var caption = Element(root, "Caption", new Vector2(0, -110), new Vector2(900, 90)).AddComponent<UiText>();
+        caption.FontSize = 52;
+        caption.Color = Color.FromHex("#E8ECF4");
+
+        var dialog = root.AddComponent<CLoadingDialog>();
+        dialog.m_uiImageDim = dim;
+        dialog.m_uiImageLoading = spinner;
+        dialog.m_uiTextLoading = caption;
+        return dialog;
+    }
+
+    static SceneObject Element(SceneObject parent, string strName, Vector2 position, Vector2 size)
+    {
+        var rect = new SceneObject(strName, parent).AddComponent<UiRect>();
+        rect.Size = size;
+        rect.Position = position;
+        return rect.SceneObject;
+    }
+
+    /// <summary>A deep blue-grey at 62 %: the dimmer's own shade, which its white tint then fades in and out.</summary>
+    static Sprite DimSprite()
+    {
+        var image = new RgbaImage(4, 4);
+        image.Clear(new Color32(0x16, 0x12, 0x26, 158));
+        return Sprite.Create(new Texture(image, "loading_dim"));
+    }
+}
