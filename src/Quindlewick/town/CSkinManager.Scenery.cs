@@ -1,0 +1,89 @@
+// CSkinManager: the scenery of the current scene in a theme, and where themed pictures are found
+// (the theme's folder "Skin/{id}/" first, else the common folder).
+using System.Globalization;
+using System.Numerics;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
+using Quindlewick.Engine.UI;
+
+namespace Quindlewick;
+
+public partial class CSkinManager
+{
+    /// <summary>
+    /// The scenery of the scene that starts now; any of it may be missing. Entry k of
+    /// <paramref name="listSkinObject"/> is shown only in theme k + 1.
+    /// </summary>
+    public void SetScenery(SceneObject? objMainUpper, SceneObject? objLandPattern, SceneObject? objSkyPattern, SceneObject? objMountain,
+        IEnumerable<SceneObject?>? listSkinObject)
+    {
+        m_objMainUpper = objMainUpper;
+        m_objLandPattern = objLandPattern;
+        m_objSkyPattern = objSkyPattern;
+        m_objMountain = objMountain;
+        m_listSkinObject = listSkinObject?.ToList() ?? new List<SceneObject?>();
+    }
+
+    /// <summary>Dresses the scenery in theme <paramref name="nSkin"/>; 0 and below leave it as it is.</summary>
+    public void ApplySkin(int nSkin)
+    {
+        Log.Line("ApplySkin : " + nSkin);
+        if (nSkin <= 0) return;
+
+        SetSceneryImage(m_objMainUpper, nSkin, "bg_ptn_main_upper");
+        if (SetSceneryImage(m_objMountain, nSkin, "img_mountain"))
+        {
+            // Mountains of different heights all stand on the same line.
+            float h = SpriteHeight(m_objMountain!);
+            m_objMountain!.Transform.LocalPosition = new Vector3(0f, (h - 2.01f) * 0.5f, 0f);
+        }
+        SetSceneryImage(m_objLandPattern, nSkin, "bg_ptn_play_land");
+        SetSceneryImage(m_objSkyPattern, nSkin, "bg_ptn_play_sky");
+
+        foreach (SceneObject? obj in m_listSkinObject)
+            if (IsLive(obj)) obj!.SetActive(false);
+        int nIndex = nSkin - 1;
+        if (nIndex < m_listSkinObject.Count && IsLive(m_listSkinObject[nIndex])) m_listSkinObject[nIndex]!.SetActive(true);
+    }
+
+    /// <summary>The sprite "Skin/{nSkin}/{strImage}", or null.</summary>
+    public Sprite? GetSkinImage(int nSkin, string strImage) => Assets.Load<Sprite>(SkinFolder(nSkin) + strImage);
+
+    /// <summary>
+    /// The themed picture's path: under "Skin/{id}/" when the theme has it, else under
+    /// <paramref name="strFolder"/>. Theme −1 is the theme of the current game.
+    /// </summary>
+    public string GetSkinImagePath(string strFolder, string strImagePath, int nSkinId)
+    {
+        if (nSkinId == -1) nSkinId = GetGameSkinId(false);
+        string strCandidate = SkinFolder(nSkinId) + strImagePath;
+        return Assets.Exists(strCandidate) ? strCandidate : strFolder + strImagePath;
+    }
+
+    public static string SkinFolder(int nSkin) => "Skin/" + nSkin.ToString(CultureInfo.InvariantCulture) + "/";
+
+    /// <summary>Puts the theme's picture on a tiled area, a sprite or an interface image; false when there is nothing to change.</summary>
+    bool SetSceneryImage(SceneObject? obj, int nSkin, string strImage)
+    {
+        if (!IsLive(obj)) return false;
+        Sprite? sprite = GetSkinImage(nSkin, strImage);
+        if (sprite == null)
+        {
+            Log.Line("ApplySkin : no picture " + SkinFolder(nSkin) + strImage);
+            return false;
+        }
+        if (obj!.GetComponent<CTileSprite>() is { } tiles) tiles.SetSprite(sprite);
+        else if (obj.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = sprite;
+        else if (obj.GetComponent<UiImage>() is { } image) image.Sprite = sprite;
+        else return false;
+        return true;
+    }
+
+    static float SpriteHeight(SceneObject obj) =>
+        obj.GetComponent<SpriteRenderer>() is { Sprite: not null } renderer
+            ? renderer.Bounds.Size.Y
+            : (obj.GetComponent<UiImage>()?.Sprite?.Size.Y ?? 0f) * obj.Transform.LossyScale.Y;
+
+    static bool IsLive(SceneObject? obj) => obj is { IsDestroyed: false };
+}
