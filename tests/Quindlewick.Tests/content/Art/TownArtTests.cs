@@ -138,15 +138,19 @@ public class TownArtTests
     [InlineData("bg_ptn_main_upper", true)]
     public void Tiled_pictures_wrap_without_a_seam(string name, bool bothWays)
     {
+        // Where two tiles meet, the last column sits next to the first: they should differ no
+        // more than neighbouring columns inside the picture do.
         for (int theme = 1; theme <= 5; theme++)
         {
             var image = Drawn($"Skin/{theme}/{name}");
-            double seam = ColumnDifference(image, 0, image.Width - 1);
-            Assert.True(seam < 6, $"theme {theme} {name}: left and right edges differ by {seam:F1}");
+            double inside = Enumerable.Range(0, image.Width - 1).Average(x => ColumnDifference(image, x, x + 1));
+            double seam = ColumnDifference(image, image.Width - 1, 0);
+            Assert.True(seam <= 2.5 * inside + 0.15, $"theme {theme} {name}: the edges differ by {seam:F2}, neighbouring columns by {inside:F2}");
             if (bothWays)
             {
-                double rows = RowDifference(image, 0, image.Height - 1);
-                Assert.True(rows < 6, $"theme {theme} {name}: top and bottom edges differ by {rows:F1}");
+                double insideRows = Enumerable.Range(0, image.Height - 1).Average(y => RowDifference(image, y, y + 1));
+                double rows = RowDifference(image, image.Height - 1, 0);
+                Assert.True(rows <= 2.5 * insideRows + 0.15, $"theme {theme} {name}: top and bottom differ by {rows:F2}, neighbouring rows by {insideRows:F2}");
             }
         }
     }
@@ -196,23 +200,28 @@ public class TownArtTests
         return sum / Math.Max(1, count);
     }
 
-    /// <summary>Mean difference per channel (0..255) between two columns, alpha included.</summary>
+    /// <summary>Mean difference per channel (0..255) between two columns, colours weighted by their alpha.</summary>
     static double ColumnDifference(RgbaImage image, int a, int b)
     {
         double sum = 0;
-        for (int y = 0; y < image.Height; y++)
-            for (int c = 0; c < 4; c++)
-                sum += Math.Abs(image.Pixels[(y * image.Width + a) * 4 + c] - image.Pixels[(y * image.Width + b) * 4 + c]);
+        for (int y = 0; y < image.Height; y++) sum += PixelDifference(image, a, y, b, y);
         return sum / (image.Height * 4);
     }
 
     static double RowDifference(RgbaImage image, int a, int b)
     {
         double sum = 0;
-        for (int x = 0; x < image.Width; x++)
-            for (int c = 0; c < 4; c++)
-                sum += Math.Abs(image.Pixels[(a * image.Width + x) * 4 + c] - image.Pixels[(b * image.Width + x) * 4 + c]);
+        for (int x = 0; x < image.Width; x++) sum += PixelDifference(image, x, a, x, b);
         return sum / (image.Width * 4);
+    }
+
+    // Premultiplied, so the colour of a nearly transparent pixel hardly counts.
+    static double PixelDifference(RgbaImage image, int x0, int y0, int x1, int y1)
+    {
+        var p = image.GetPixel(x0, y0);
+        var q = image.GetPixel(x1, y1);
+        double ap = p.A / 255.0, aq = q.A / 255.0;
+        return Math.Abs(p.R * ap - q.R * aq) + Math.Abs(p.G * ap - q.G * aq) + Math.Abs(p.B * ap - q.B * aq) + Math.Abs(p.A - q.A);
     }
 
     /// <summary>The share of the cap's visible pixels that lie on the building or at most a few pixels above it.</summary>

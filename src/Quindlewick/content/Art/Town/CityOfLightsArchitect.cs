@@ -392,9 +392,10 @@ public static class CityOfLightsArchitect
         for (int i = 0; i < count; i++)
         {
             float x = wall.Left + wall.Width * (count == 1 ? 0.78f : 0.22f + 0.56f * i);
-            k.Chimney(x, wall.Top - roofH * 0.98f, 7, roofH * 0.7f, new SKColor(0xE8, 0xB8, 0x98));
+            float top = wall.Top - roofH * 1.2f;
+            k.Chimney(x, top, 8, roofH * 0.9f, new SKColor(0xE8, 0xB8, 0x98));
             // Clay pots on top of the stack.
-            using var pot = TownPaint.Rect(new SKRect(x - 1.8f, wall.Top - roofH * 0.98f - 3, x + 1.8f, wall.Top - roofH * 0.98f), 0.6f);
+            using var pot = TownPaint.Rect(new SKRect(x - 1.8f, top - 3.5f, x + 1.8f, top), 0.6f);
             k.Solid(pot, new SKColor(0xD8, 0x7A, 0x50));
         }
     }

@@ -26,7 +26,7 @@ public static class CloudPainter
         for (int i = 0; i < n; i++)
         {
             float t = (i + 0.5f) / n;
-            float r = h * (0.2f + 0.2f * MathF.Sin(t * MathF.PI)) * rng.Range(0.85f, 1.15f);
+            float r = h * (0.2f + 0.26f * MathF.Sin(t * MathF.PI)) * rng.Range(0.85f, 1.15f);
             float x = w * (0.12f + 0.76f * t);
             puffs.Add(Paths.Circle(new SKPoint(x, baseY - r * 0.55f), r));
         }

@@ -264,8 +264,8 @@ public static class DesertArchitect
         // The great pyramid with its gold capstone, between two tall obelisks.
         var c = k.WallColour();
         float pw = k.W + 8, ph = k.H * 0.56f;
-        Obelisk(k, k.Left + k.W * 0.16f, k.Top + 2, k.W * 0.13f, k.Ground);
-        Obelisk(k, k.Right - k.W * 0.16f, k.Top + k.H * 0.12f, k.W * 0.12f, k.Ground);
+        Obelisk(k, k.Left + k.W * 0.17f, k.Top + 2, k.W * 0.17f, k.Ground);
+        Obelisk(k, k.Right - k.W * 0.17f, k.Top + k.H * 0.14f, k.W * 0.16f, k.Ground);
         float apex = k.Ground - ph;
         using (var pyr = RoofPaths.Triangle(k.Cx, pw, k.Ground, ph))
         {
@@ -282,14 +282,6 @@ public static class DesertArchitect
         using (var cap = RoofPaths.Triangle(k.Cx, pw * 0.2f, apex + ph * 0.2f, ph * 0.2f))
             k.Solid(cap, k.Style.Gold, 0.4f, 0.1f);
         k.Door(k.Cx, k.Ground, k.W * 0.14f, ph * 0.16f, colour: Tint.Darken(c, 0.5f));
-        // A row of little sphinx-like guardians: simple lions lying before the pyramid.
-        foreach (float gx in new[] { k.Cx - pw * 0.3f, k.Cx + pw * 0.3f })
-        {
-            using var body = Paths.RoundRect(new SKRect(gx - 9, k.Ground - 8, gx + 9, k.Ground), 3);
-            k.Solid(body, Tint.Lighten(c, 0.1f));
-            using var head = Paths.RoundRect(new SKRect(gx - 10, k.Ground - 15, gx - 3, k.Ground - 6), 2.5f);
-            k.Solid(head, Tint.Lighten(c, 0.1f));
-        }
     }
 
     static void Minarets(BuildingKit k)

@@ -18,7 +18,7 @@ public static class LandPainter
     {
         var look = SceneryLook.For(theme);
         var rng = TownPaint.Seeded(theme, 31);
-        var body = new SKRect(0, Line, Width, Height);
+        var body = new SKRect(-2, Line, Width + 2, Height);   // past the edges: no hairline between scaled tiles
         using (var fill = TownPaint.Vertical(body.Top, body.Bottom, [look.GroundTop, look.Ground, look.GroundDeep], [0, 0.25f, 1]))
             TownPaint.FillRect(canvas, body, fill);
         switch (theme)
@@ -31,7 +31,7 @@ public static class LandPainter
         }
         // A soft shade along the top under the town, where the buildings keep the light off.
         using var shade = TownPaint.Vertical(Line, Line + 14, [Tint.WithAlpha(TownPaint.ShadowInk, 0.16f), Tint.WithAlpha(TownPaint.ShadowInk, 0)]);
-        TownPaint.FillRect(canvas, new SKRect(0, Line, Width, Line + 14), shade);
+        TownPaint.FillRect(canvas, new SKRect(-2, Line, Width + 2, Line + 14), shade);
     }
 
     static void Meadow(SKCanvas canvas, SceneryLook look, Random rng)
@@ -90,8 +90,8 @@ public static class LandPainter
     static void Cobbles(SKCanvas canvas, SceneryLook look, Random rng)
     {
         // A pale stone kerb along the top, then rows of rounded cobbles catching the lamplight.
-        TownPaint.FillRect(canvas, new SKRect(0, Line, Width, Line + 10), new SKColor(0xC9, 0xBE, 0xDA));
-        TownPaint.FillRect(canvas, new SKRect(0, Line + 8, Width, Line + 11), Tint.Darken(look.Ground, 0.2f));
+        TownPaint.FillRect(canvas, new SKRect(-2, Line, Width + 2, Line + 10), new SKColor(0xC9, 0xBE, 0xDA));
+        TownPaint.FillRect(canvas, new SKRect(-2, Line + 8, Width + 2, Line + 11), Tint.Darken(look.Ground, 0.2f));
         float cw = 22, ch = 13;
         int cols = (int)(Width / cw);
         cw = Width / (float)cols;
@@ -110,13 +110,16 @@ public static class LandPainter
                     Draw.Fill(canvas, hi, Tint.WithAlpha(SKColors.White, 0.25f));
                 });
             }
-        // Warm pools of light from the street lamps.
+        // Warm pools of light from the street lamps, on the street only.
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, Line, Width, Height));
         for (int i = 0; i < 3; i++)
         {
             float x = (i + 0.5f) * Width / 3;
             TownPaint.Wrapped(Width, x, px =>
                 TownPaint.SoftOval(canvas, new SKRect(px - 70, Line + 6, px + 70, Line + 60), Tint.WithAlpha(new SKColor(0xFF, 0xC8, 0x70), 0.28f), 18));
         }
+        canvas.Restore();
     }
 
     static void Garden(SKCanvas canvas, SceneryLook look, Random rng)

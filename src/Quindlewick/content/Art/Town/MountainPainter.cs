@@ -173,10 +173,12 @@ public static class MountainPainter
         canvas.Restore();
     }
 
+    /// <summary>A band of mist over what is drawn so far (never over the empty sky above it).</summary>
     static void Haze(SKCanvas canvas, float y, SKColor colour, float alpha)
     {
         using var haze = TownPaint.Vertical(y - 40, y + 20, [Tint.WithAlpha(colour, 0), Tint.WithAlpha(colour, alpha), Tint.WithAlpha(colour, 0)], [0, 0.7f, 1]);
-        TownPaint.FillRect(canvas, new SKRect(0, y - 40, Width, y + 20), haze);
+        using var paint = new SKPaint { Shader = haze, BlendMode = SKBlendMode.SrcATop };
+        canvas.DrawRect(new SKRect(0, y - 40, Width, y + 20), paint);
     }
 
     static void Trees(SKCanvas canvas, Ridge ridge, SKColor colour, int count, float size, bool round, bool snowy = false)

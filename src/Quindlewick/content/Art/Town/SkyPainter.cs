@@ -16,7 +16,7 @@ public static class SkyPainter
     {
         var look = SceneryLook.For(theme);
         using (var sky = TownPaint.Vertical(0, Height, look.Sky, look.SkyStops))
-            TownPaint.FillRect(canvas, new SKRect(0, 0, Width, Height), sky);
+            TownPaint.FillRect(canvas, new SKRect(-2, 0, Width + 2, Height), sky);   // past the edges: no hairline between scaled tiles
         var rng = TownPaint.Seeded(theme, 77);
         switch (theme)
         {

@@ -32,6 +32,8 @@ public static class TownPanorama
         {
             canvas.Save();
             canvas.Translate(x, ground - SkyPainter.Height + 40);
+            // A tile is a picture of its own: what it draws past its edges must not show.
+            canvas.ClipRect(new SKRect(0, 0, SkyPainter.Width, SkyPainter.Height));
             SkyPainter.Paint(canvas, theme);
             canvas.Restore();
         }
@@ -69,6 +71,7 @@ public static class TownPanorama
         {
             canvas.Save();
             canvas.Translate(x, ground - LandPainter.Line);
+            canvas.ClipRect(new SKRect(0, 0, LandPainter.Width, LandPainter.Height));
             LandPainter.Paint(canvas, theme);
             canvas.Restore();
         }
