@@ -39,7 +39,7 @@ public class TownArtTests
             foreach (var name in s_sceneryNames) yield return $"Skin/{theme}/{name}";
         for (int theme = 0; theme <= 5; theme++) yield return $"Skin/img_theme_{theme:D2}";
         foreach (var icon in new[] { "icon_random", "icon_default", "icon_gift", "icon_egypt", "icon_paris", "icon_china", "icon_purchased", "icon_coin" })
-            yield return icon;
+            yield return "UI/" + icon;
         for (int flag = 1; flag <= 10; flag++)
         {
             yield return $"Decoration/img_deco_flag_{flag:D2}_small";

@@ -36,7 +36,7 @@ public static class TownArt
     /// <summary>Theme cards and icons, decorations, clouds.</summary>
     public const string ShopGroup = "TownShop", DecorationGroup = "TownDecorations", CloudGroup = "TownClouds";
 
-    public static readonly string[] SceneryNames = ["bg_ptn_main_upper", "img_mountain", "bg_ptn_play_land", "bg_ptn_play_sky"];
+    public const string IconFolder = "UI/";
 
     public static string CloudPath(int number) => string.Format(CultureInfo.InvariantCulture, "Effect/cloud_{0:D2}", number);
 
@@ -82,9 +82,10 @@ public static class TownArt
             int t = theme;
             book.Add(ShopGroup, ThemeCardPath(t), ThemeCardPainter.Width, ThemeCardPainter.Height, c => ThemeCardPainter.Paint(c, t));
         }
+        // The theme panel loads its icons from the interface folder.
         foreach (string name in ThemeIconPainter.Names)
-            book.Add(ShopGroup, name, ThemeIconPainter.Size, ThemeIconPainter.Size, c => ThemeIconPainter.Paint(c, name));
-        book.Add(ShopGroup, "icon_coin", ThemeIconPainter.CoinSize, ThemeIconPainter.CoinSize, ThemeIconPainter.Coin);
+            book.Add(ShopGroup, IconFolder + name, ThemeIconPainter.Size, ThemeIconPainter.Size, c => ThemeIconPainter.Paint(c, name));
+        book.Add(ShopGroup, IconFolder + "icon_coin", ThemeIconPainter.CoinSize, ThemeIconPainter.CoinSize, ThemeIconPainter.Coin);
     }
 
     static void AddDecorations(ArtBook book)
