@@ -11,30 +11,51 @@ public static class ContactSheet
 {
     const int Tile = 240, Label = 34, Gap = 12, Columns = 8;
 
-    /// <summary>The sheet for the pictures of <paramref name="groups"/> (all groups when empty), in path order.</summary>
+    const int Header = 56;
+
+    /// <summary>
+    /// The sheet for the pictures of <paramref name="groups"/> (all groups when empty): one band per
+    /// group under its name, the pictures of a group in path order.
+    /// </summary>
     public static RgbaImage Render(ArtBook book, params string[] groups)
     {
-        var entries = book.Entries
+        var byGroup = book.Entries
             .Where(e => groups.Length == 0 || groups.Contains(e.Group, StringComparer.Ordinal))
-            .OrderBy(e => e.Group, StringComparer.Ordinal).ThenBy(e => e.Path, StringComparer.Ordinal)
+            .GroupBy(e => e.Group)
+            .OrderBy(g => g.Key, StringComparer.Ordinal)
+            .Select(g => (Name: g.Key, Entries: g.OrderBy(e => e.Path, StringComparer.Ordinal).ToList()))
             .ToList();
-        int columns = Math.Max(1, Math.Min(Columns, entries.Count));
-        int rows = Math.Max(1, (entries.Count + columns - 1) / columns);
-        int width = Gap + columns * (Tile + Gap), height = Gap + rows * (Tile + Label + Gap);
-        return Painter.Paint(width, height, canvas =>
+        int columns = Math.Max(1, Math.Min(Columns, byGroup.Count == 0 ? 1 : byGroup.Max(g => g.Entries.Count)));
+        int RowsOf(int count) => (count + columns - 1) / columns;
+        int width = Gap + columns * (Tile + Gap);
+        int height = Gap + byGroup.Sum(g => Header + RowsOf(g.Entries.Count) * (Tile + Label + Gap));
+        return Painter.Paint(width, Math.Max(height, Gap * 2), canvas =>
         {
             canvas.Clear(new SKColor(0x40, 0x40, 0x48));
-            for (int i = 0; i < entries.Count; i++)
+            float top = Gap;
+            foreach (var (name, entries) in byGroup)
             {
-                float x = Gap + (i % columns) * (Tile + Gap), y = Gap + (i / columns) * (Tile + Label + Gap);
-                DrawTile(canvas, entries[i], new SKRect(x, y, x + Tile, y + Tile));
-                DrawCaption(canvas, entries[i], x, y + Tile);
+                DrawHeader(canvas, $"{name} ({entries.Count})", top, width);
+                top += Header;
+                for (int i = 0; i < entries.Count; i++)
+                {
+                    float x = Gap + (i % columns) * (Tile + Gap), y = top + (i / columns) * (Tile + Label + Gap);
+                    DrawTile(canvas, entries[i], new SKRect(x, y, x + Tile, y + Tile));
+                    DrawCaption(canvas, entries[i], x, y + Tile);
+                }
+                top += RowsOf(entries.Count) * (Tile + Label + Gap);
             }
         });
     }
 
-    /// <summary>Renders the sheet and writes it as a PNG file.</summary>
-    public static void Save(ArtBook book, string path, params string[] groups) => PngCodec.SaveFile(Render(book, groups), path);
+    static void DrawHeader(SKCanvas canvas, string text, float top, int width)
+    {
+        using var band = new SKPaint { Color = new SKColor(0x5A, 0x5A, 0x68) };
+        canvas.DrawRect(SKRect.Create(0, top, width, Header - Gap), band);
+        using var font = new SKFont(SKTypeface.Default, 28) { Embolden = true };
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        canvas.DrawText(text, Gap, top + Header - Gap - 14, SKTextAlign.Left, font, paint);
+    }
 
     static void DrawTile(SKCanvas canvas, ArtEntry entry, SKRect tile)
     {
