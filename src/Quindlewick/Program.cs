@@ -7,6 +7,8 @@ using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Storage;
 using Quindlewick.platform;
+using Quindlewick.platform.Ads;
+using Quindlewick.platform.GameService;
 
 namespace Quindlewick;
 
@@ -96,6 +98,19 @@ internal static class Program
         }
     }
 
+    /// <summary>Signs the player in to the game service without waiting (the intro scene will take this over).</summary>
+    static void SignInToGameService()
+    {
+        var service = GameServices.Current;
+        if (service.IsSignedIn) return;
+        Log.Line("Not Authenticated yet");
+        service.SignIn((bSuccess, strError) =>
+        {
+            if (bSuccess) Log.Line("Sign-In Successfully");
+            else Log.Line("Sign-In Failed with error " + strError);
+        });
+    }
+
     static int WriteContactSheet(string path)
     {
         try
@@ -120,12 +135,17 @@ internal static class Program
         device.SystemLanguageOverride = options.Language;
         device.CountryCodeOverride = options.Country;
         device.PersistentDataPath = dataDirectory;
+        AdServiceOptions.Disabled = options.NoAds;
+        GameServiceOptions.Offline = options.GameServiceOffline;
         GameContent.Register(context.Resources);
         StartupClock.Attach();
+        GameScenes.Register(context);
         PlaceholderSceneBuilder.Register(context);
         TextSamplesSceneBuilder.Register(context);
+        AdPreviewSceneBuilder.Register(context);
+        SignInToGameService();
 
-        string scene = options.Scene ?? PlaceholderSceneBuilder.SceneName;
+        string scene = options.Scene ?? CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Game);
         if (!context.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"Unknown scene '{scene}'; the scenes are: {string.Join(", ", context.Scenes.Names.Order())}.");

@@ -26,6 +26,8 @@ public static partial class CommandLine
           --frames N          quit after N frames
           --screenshot FILE   save the window as a PNG after the last frame (60 without --frames)
           --headless          run without a window (60 frames without --frames)
+          --ads MODE          desktop (default): sponsored overlays; none: every ad fails to load
+          --game-service MODE local (default): a profile in the data directory; offline: every report fails
           --contact-sheet FILE  write every picture of the game, with its path, into one PNG and quit
           --help              show this help
         """;
@@ -98,7 +100,7 @@ public static partial class CommandLine
     }
 
     static bool IsValueOption(string name) => name is "--data-dir" or "--screen" or "--seed" or "--language"
-        or "--country" or "--scene" or "--frames" or "--screenshot" or "--contact-sheet";
+        or "--country" or "--scene" or "--frames" or "--screenshot" or "--contact-sheet" or "--ads" or "--game-service";
 
     static bool TryApply(string name, string value, ref GameOptions options, out string error)
     {
@@ -150,6 +152,18 @@ public static partial class CommandLine
                     return true;
                 }
                 error = $"--frames wants a number of frames of at least 1; got '{value}'.";
+                return false;
+            case "--ads" when value is "desktop" or "none":
+                options = options with { NoAds = value == "none" };
+                return true;
+            case "--ads":
+                error = $"--ads wants desktop or none; got '{value}'.";
+                return false;
+            case "--game-service" when value is "local" or "offline":
+                options = options with { GameServiceOffline = value == "offline" };
+                return true;
+            case "--game-service":
+                error = $"--game-service wants local or offline; got '{value}'.";
                 return false;
             case "--contact-sheet" when value.Length > 0:
                 options = options with { ContactSheet = value };

@@ -27,6 +27,12 @@ public sealed record GameOptions
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
 
+    /// <summary>Every advertisement fails to load (--ads none).</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>The game service cannot be reached: every report fails and waits in the retry cache.</summary>
+    public bool GameServiceOffline { get; init; }
+
     /// <summary>Where to write the sheet of every picture; the game does not start.</summary>
     public string? ContactSheet { get; init; }
     public bool Help { get; init; }

@@ -25,14 +25,15 @@ public sealed class CommandLineTests
     public void Every_option_is_read_in_either_spelling()
     {
         var spaced = Parse("--data-dir", "/tmp/q", "--screen", "1080x2160", "--seed", "-7", "--language", "Korean",
-            "--country", "kr", "--scene", "Game_X", "--turn-limit", "--frames", "30", "--screenshot", "out/shot.png", "--contact-sheet", "sheet.png");
+            "--country", "kr", "--scene", "Game_X", "--turn-limit", "--frames", "30", "--screenshot", "out/shot.png", "--contact-sheet", "sheet.png", "--ads", "none", "--game-service", "offline");
         var joined = Parse("--data-dir=/tmp/q", "--screen=1080X2160", "--seed=-7", "--language=Korean",
-            "--country=kr", "--scene=Game_X", "--turn-limit", "--frames=30", "--screenshot=out/shot.png", "--contact-sheet=sheet.png");
+            "--country=kr", "--scene=Game_X", "--turn-limit", "--frames=30", "--screenshot=out/shot.png", "--contact-sheet=sheet.png", "--ads=none", "--game-service=offline");
 
         var expected = new GameOptions
         {
             DataDir = "/tmp/q", ScreenWidth = 1080, ScreenHeight = 2160, Seed = -7, Language = "Korean", Country = "KR",
             Scene = "Game_X", TurnLimit = true, Frames = 30, Screenshot = "out/shot.png", ContactSheet = "sheet.png",
+            NoAds = true, GameServiceOffline = true,
         };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
@@ -63,6 +64,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
     [InlineData(new[] { "game.sav" }, "Unexpected argument 'game.sav'")]
     [InlineData(new[] { "--screen", "540" }, "--screen wants WIDTHxHEIGHT")]
+    [InlineData(new[] { "--ads", "sometimes" }, "--ads wants desktop or none")]
+    [InlineData(new[] { "--game-service", "cloud" }, "--game-service wants local or offline")]
     [InlineData(new[] { "--screen", "0x960" }, "--screen wants WIDTHxHEIGHT")]
     [InlineData(new[] { "--screen", "540x99999" }, "--screen wants WIDTHxHEIGHT")]
     [InlineData(new[] { "--screen", "-540x960" }, "--screen wants WIDTHxHEIGHT")]
