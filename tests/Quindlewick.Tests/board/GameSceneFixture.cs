@@ -163,3 +163,9 @@ public sealed class GameSceneFixture : IDisposable
         return strName.StartsWith("Blocks/Block_", StringComparison.Ordinal) ? int.Parse(strName["Blocks/Block_".Length..]) - 1 : -1;
     }
 }
+
+public static class ManagerCells
+{
+    /// <summary>The cell at (x, y), which a test knows to exist.</summary>
+    public static CBlock Cell(this CGameManager m, int x, int y) => m.GetBlock(x, y)!;
+}

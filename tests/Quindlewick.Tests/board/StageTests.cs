@@ -182,8 +182,3 @@ public sealed class StageTests : IDisposable
         Assert.DoesNotContain(M.m_clsListBaseBlock, c => c.ItemType != BlockItemType.None);
     }
 }
-
-static class ManagerCells
-{
-    public static CBlock Cell(this CGameManager m, int x, int y) => m.GetBlock(x, y)!;
-}
