@@ -138,6 +138,7 @@ internal static class Program
         AdServiceOptions.Disabled = options.NoAds;
         GameServiceOptions.Offline = options.GameServiceOffline;
         GameContent.Register(context.Resources);
+        GameContent.WarmUp();
         StartupClock.Attach();
         GameScenes.Register(context);
         PlaceholderSceneBuilder.Register(context);

@@ -30,6 +30,9 @@ public static class GameContent
         registry.RegisterTemplate("BaseGrid", CBlock.BuildBaseGrid);
     }
 
+    /// <summary>Starts drawing every picture in the background, the board and interface first.</summary>
+    public static void WarmUp() => _ = Book.WarmUpAsync(BoardArt.Group, InterfaceArt.Group, TownArt.ThemeGroup(1));
+
     static ArtBook BuildBook()
     {
         var book = new ArtBook();

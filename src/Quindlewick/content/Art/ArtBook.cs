@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
@@ -23,6 +24,9 @@ public sealed class ArtBook
 {
     readonly Dictionary<string, ArtEntry> _entries = new(StringComparer.Ordinal);
 
+    // Each picture is drawn once, by whichever thread asks first (the game, or the warm-up).
+    readonly ConcurrentDictionary<string, Lazy<RgbaImage>> _drawn = new(StringComparer.Ordinal);
+
     public IReadOnlyCollection<ArtEntry> Entries => _entries.Values;
 
     public void Add(ArtEntry entry)
@@ -36,16 +40,35 @@ public sealed class ArtBook
 
     public bool Contains(string path) => _entries.ContainsKey(path);
 
+    /// <summary>The drawn picture; it is drawn on the first call and shared after that (treat it as read-only).</summary>
     public RgbaImage Render(string path)
     {
         var e = _entries[path];
-        return Painter.Paint(e.Width, e.Height, e.Draw);
+        return _drawn.GetOrAdd(path, _ => new Lazy<RgbaImage>(() => Painter.Paint(e.Width, e.Height, e.Draw))).Value;
     }
 
-    public static Sprite MakeSprite(ArtEntry e)
+    public Sprite MakeSprite(ArtEntry e)
     {
-        var texture = new Texture(Painter.Paint(e.Width, e.Height, e.Draw), e.Path);
+        var texture = new Texture(Render(e.Path), e.Path);
         return Sprite.Create(texture, pivot: e.Pivot, border: e.Border, name: e.Path);
+    }
+
+    /// <summary>
+    /// Draws the pictures of the given groups first, then all the others, on background threads,
+    /// so that the first frames find most pictures ready instead of drawing them one by one.
+    /// </summary>
+    public Task WarmUpAsync(params string[] firstGroups)
+    {
+        int Rank(ArtEntry e)
+        {
+            int i = Array.IndexOf(firstGroups, e.Group);
+            return i >= 0 ? i : firstGroups.Length;
+        }
+        var order = _entries.Values.OrderBy(Rank).ToList();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        // No buffering: the threads take the pictures one at a time, in order of need.
+        var inOrder = Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering);
+        return Task.Run(() => Parallel.ForEach(inOrder, options, e => Render(e.Path)));
     }
 
     /// <summary>Registers every picture as a lazily drawn sprite.</summary>
