@@ -7,6 +7,7 @@ var benches = new (string Name, Action Run)[]
     ("storage", StorageBench.Run),
     ("imaging", ImagingBench.Run),
     ("sound", SoundBench.Run),
+    ("startup", StartupBench.Run),
 };
 
 var wanted = args.Length == 0 ? benches.Select(b => b.Name).ToHashSet() : args.ToHashSet(StringComparer.OrdinalIgnoreCase);
