@@ -1,0 +1,20 @@
+namespace Quindlewick.platform.Simulation;
+
+/// <summary>How the bot plays: how many classic games, from which seed, for how long at most.</summary>
+public sealed record SimulationOptions
+{
+    public int Games { get; init; } = 10;
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Where the games keep their settings; a fresh temporary directory (removed afterwards) when null.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The long-screen layout ("Game_X") instead of the ordinary one.</summary>
+    public bool LongScreen { get; init; }
+
+    /// <summary>A game still going after this much game time counts as stuck.</summary>
+    public float MaxSecondsPerGame { get; init; } = 4 * 3600f;
+
+    /// <summary>Receives one line per finished game, or nothing when null.</summary>
+    public TextWriter? Progress { get; init; }
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Text;
+
+namespace Quindlewick.platform.Simulation;
+
+/// <summary>What the bot's games came to: per game the final population, town level and moves; the time taken; the first violation.</summary>
+public sealed class SimulationReport
+{
+    public List<int> FinalPopulations { get; } = new();
+    public List<int> TownLevels { get; } = new();
+    public List<int> Moves { get; } = new();
+    public double SimulatedSeconds { get; set; }
+    public double WallSeconds { get; set; }
+    public long Frames { get; set; }
+
+    /// <summary>The first broken rule or stuck game; null when every game ended well.</summary>
+    public string? Violation { get; set; }
+
+    public int Games => FinalPopulations.Count;
+    public bool Succeeded => Violation == null;
+
+    public double MedianPopulation => Median(FinalPopulations);
+    public double MeanPopulation => FinalPopulations.Count == 0 ? 0 : FinalPopulations.Average();
+    public double MeanMoves => Moves.Count == 0 ? 0 : Moves.Average();
+
+    /// <summary>Simulated seconds per wall-clock second.</summary>
+    public double Speed => WallSeconds <= 0 ? 0 : SimulatedSeconds / WallSeconds;
+
+    static double Median(List<int> values)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.Order().ToList();
+        int mid = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2.0;
+    }
+
+    public string Format()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var text = new StringBuilder();
+        text.AppendLine(string.Format(c, "games played:       {0}", Games));
+        text.AppendLine(string.Format(c, "final population:   median {0:N0}, mean {1:N0}, min {2:N0}, max {3:N0}",
+            MedianPopulation, MeanPopulation, Games == 0 ? 0 : FinalPopulations.Min(), Games == 0 ? 0 : FinalPopulations.Max()));
+        text.AppendLine(string.Format(c, "moves per game:     mean {0:N1}, min {1}, max {2}", MeanMoves, Games == 0 ? 0 : Moves.Min(), Games == 0 ? 0 : Moves.Max()));
+        text.AppendLine("town levels reached:");
+        foreach (var group in TownLevels.GroupBy(l => l).OrderBy(g => g.Key))
+            text.AppendLine(string.Format(c, "  {0,2} {1,-16} {2,5}  {3}", group.Key, TownName(group.Key), group.Count(), new string('#', (int)Math.Ceiling(40.0 * group.Count() / Math.Max(1, Games)))));
+        text.AppendLine(string.Format(c, "simulated time:     {0:N1} s ({1:N0} frames)", SimulatedSeconds, Frames));
+        text.AppendLine(string.Format(c, "wall time:          {0:N2} s ({1:N0} x real time)", WallSeconds, Speed));
+        text.AppendLine(Violation == null ? "invariants:         held in every frame" : "VIOLATION:          " + Violation);
+        return text.ToString();
+    }
+
+    static readonly string[] s_listTownNames = TownTables.Rows(GameMode.Classic).Select(r => r.TownName).ToArray();
+
+    static string TownName(int nLevel) => nLevel >= 0 && nLevel < s_listTownNames.Length ? s_listTownNames[nLevel] : "";
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Quindlewick.content;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Hosting;
+using Quindlewick.Engine.Resources;
+using Quindlewick.Engine.Storage;
+
+namespace Quindlewick.platform.Simulation;
+
+/// <summary>
+/// Plays classic games headless with a seeded greedy bot that drags pieces through the real input
+/// path, checks the board's rules after every frame and stops at the first broken one.
+/// </summary>
+public static class Simulator
+{
+    /// <summary>Pictures and sounds are made once per process, whatever the number of runs.</summary>
+    static readonly Lazy<ResourceRegistry> s_content = new(() =>
+    {
+        var registry = new ResourceRegistry();
+        GameContent.Register(registry);
+        return registry;
+    });
+
+    public static SimulationReport Run(SimulationOptions options)
+    {
+        var report = new SimulationReport();
+        bool bTempDirectory = options.DataDirectory == null;
+        string strDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "quindlewick-simulate-" + Guid.NewGuid().ToString("N"));
+        bool bConsole = Log.WriteToConsole;
+        Log.WriteToConsole = false;
+        var wall = Stopwatch.StartNew();
+        try
+        {
+            var host = new HeadlessHost(new HostOptions
+            {
+                DataDirectory = strDirectory,
+                Seed = options.Seed,
+                ScreenWidth = 1080,
+                ScreenHeight = options.LongScreen ? 2160 : 1920,
+            });
+            var context = host.Context;
+            context.Resources = s_content.Value;
+            GameScenes.Register(context);
+            // Classic games only: the first two games are the tutorial ones.
+            if (Settings.GetInt("PlayCount", 0) < 2) Settings.SetInt("PlayCount", 2);
+            context.Scenes.LoadNow(options.LongScreen ? GameSceneLayout.Long.SceneName : GameSceneLayout.Normal.SceneName);
+            var manager = Component.FindObjectOfType<CGameManager>()
+                ?? throw new InvalidOperationException("The game scene has no controller.");
+
+            new BotSession(host, manager, options, report).PlayAll();
+            report.Frames = host.FrameCount;
+            report.SimulatedSeconds = host.FrameCount * (double)host.Options.FixedStep;
+        }
+        finally
+        {
+            report.WallSeconds = wall.Elapsed.TotalSeconds;
+            Log.WriteToConsole = bConsole;
+            if (bTempDirectory) TryDelete(strDirectory);
+        }
+        return report;
+    }
+
+    static void TryDelete(string strDirectory)
+    {
+        try { Directory.Delete(strDirectory, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
