@@ -54,6 +54,8 @@ internal static class Program
             return ExitFailure;
         }
         Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
+        // The pictures start drawing on other cores while the window and the sound device open.
+        GameContent.WarmUp();
         try
         {
             var hostOptions = new HostOptions
@@ -138,7 +140,6 @@ internal static class Program
         AdServiceOptions.Disabled = options.NoAds;
         GameServiceOptions.Offline = options.GameServiceOffline;
         GameContent.Register(context.Resources);
-        GameContent.WarmUp();
         StartupClock.Attach();
         GameScenes.Register(context);
         PlaceholderSceneBuilder.Register(context);

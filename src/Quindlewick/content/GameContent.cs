@@ -30,8 +30,11 @@ public static class GameContent
         registry.RegisterTemplate("BaseGrid", CBlock.BuildBaseGrid);
     }
 
-    /// <summary>Starts drawing every picture in the background, the board and interface first.</summary>
-    public static void WarmUp() => _ = Book.WarmUpAsync(BoardArt.Group, InterfaceArt.Group, TownArt.ThemeGroup(1));
+    /// <summary>
+    /// Starts making the book and drawing every picture in the background, the board and interface
+    /// first; whoever needs the book before it is made waits for it.
+    /// </summary>
+    public static void WarmUp() => _ = Task.Run(() => Book.WarmUpAsync(BoardArt.Group, InterfaceArt.Group, TownArt.ThemeGroup(1)));
 
     static ArtBook BuildBook()
     {
