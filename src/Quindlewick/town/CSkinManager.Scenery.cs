@@ -80,10 +80,15 @@ public partial class CSkinManager
         return true;
     }
 
-    static float SpriteHeight(SceneObject obj) =>
-        obj.GetComponent<SpriteRenderer>() is { Sprite: not null } renderer
+    /// <summary>The picture's height in its parent's units (its world height when nothing above is scaled).</summary>
+    static float SpriteHeight(SceneObject obj)
+    {
+        float fParentScale = obj.Parent?.Transform.LossyScale.Y ?? 1f;
+        float h = obj.GetComponent<SpriteRenderer>() is { Sprite: not null } renderer
             ? renderer.Bounds.Size.Y
             : (obj.GetComponent<UiImage>()?.Sprite?.Size.Y ?? 0f) * obj.Transform.LossyScale.Y;
+        return fParentScale == 0f ? h : h / fParentScale;
+    }
 
     static bool IsLive(SceneObject? obj) => obj is { IsDestroyed: false };
 }

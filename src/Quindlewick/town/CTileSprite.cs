@@ -59,8 +59,8 @@ public class CTileSprite : Component
         var measure = m_objMeasure.AddComponent<SpriteRenderer>();
         measure.Sprite = sprite;
         measure.SortingOrder = MeasureSortingOrder;
-        m_vecSprite = Size2(measure.Bounds);
-        m_vecTarget = m_objTarget?.GetComponent<SpriteRenderer>() is { } target ? Size2(target.Bounds) : Vector2.Zero;
+        m_vecSprite = LocalSize(measure.Bounds);
+        m_vecTarget = m_objTarget?.GetComponent<SpriteRenderer>() is { } target ? LocalSize(target.Bounds) : Vector2.Zero;
         m_objMeasure.SetActive(false);
         if (m_vecSprite.X <= 0f || m_vecSprite.Y <= 0f) return;
 
@@ -111,5 +111,10 @@ public class CTileSprite : Component
         m_objMeasure = null;
     }
 
-    static Vector2 Size2(Bounds bounds) => new(bounds.Size.X, bounds.Size.Y);
+    /// <summary>A world size in this object's own units, where the tiles are placed (the same when nothing above is scaled).</summary>
+    Vector2 LocalSize(Bounds bounds)
+    {
+        Vector3 scale = Transform.LossyScale;
+        return new Vector2(scale.X == 0f ? 0f : bounds.Size.X / scale.X, scale.Y == 0f ? 0f : bounds.Size.Y / scale.Y);
+    }
 }

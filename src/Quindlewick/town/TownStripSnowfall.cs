@@ -1,0 +1,60 @@
+using System.Numerics;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Rendering;
+
+namespace Quindlewick;
+
+/// <summary>Snowflakes drifting down over the winter village; each one that reaches the ground starts again at the top.</summary>
+public class TownStripSnowfall : Component
+{
+    public float m_fLeft = -5.4f, m_fRight = 5.4f, m_fBottom, m_fTop = 4f;
+    public int m_nFlakeCount = 46;
+
+    readonly List<(SceneObject obj, float fSpeed, float fSway, float fPhase)> m_listFlake = new();
+
+    protected override void Awake()
+    {
+        Sprite flake = FlakeSprite();
+        for (int i = 0; i < m_nFlakeCount; i++)
+        {
+            var obj = new SceneObject("Flake", SceneObject);
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.Sprite = flake;
+            renderer.SortingOrder = TownStripBuilder.ThemeFrontSortingOrder;
+            float fSize = Rand.Range(0.45f, 1f);
+            renderer.Color = new Color(1f, 1f, 1f, 0.55f + 0.4f * fSize);
+            obj.Transform.LocalScale = new Vector3(fSize, fSize, 1f);
+            obj.Transform.LocalPosition = new Vector3(Rand.Range(m_fLeft, m_fRight), Rand.Range(m_fBottom, m_fTop), 0f);
+            m_listFlake.Add((obj, Rand.Range(0.25f, 0.6f) * (0.6f + fSize), Rand.Range(0.1f, 0.35f), Rand.Range(0f, 6.28f)));
+        }
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        float t = Time.Now;
+        foreach (var (obj, fSpeed, fSway, fPhase) in m_listFlake)
+        {
+            Vector3 p = obj.Transform.LocalPosition;
+            p.Y -= fSpeed * dt;
+            p.X += MathF.Cos(t * 1.3f + fPhase) * fSway * dt;
+            if (p.Y < m_fBottom) p = new Vector3(Rand.Range(m_fLeft, m_fRight), m_fTop, 0f);
+            obj.Transform.LocalPosition = p;
+        }
+    }
+
+    static Sprite FlakeSprite() => EngineContext.Current.GetOrCreateService(() =>
+    {
+        const int nSize = 14;
+        var image = new RgbaImage(nSize, nSize);
+        for (int y = 0; y < nSize; y++)
+        for (int x = 0; x < nSize; x++)
+        {
+            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(nSize / 2f)) / (nSize / 2f);
+            image.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * Math.Clamp(1.6f * (1f - d), 0f, 1f))));
+        }
+        return new FlakeHolder(Sprite.Create(new Texture(image, "town_snowflake"), name: "town_snowflake"));
+    }).Sprite;
+
+    sealed record FlakeHolder(Sprite Sprite);
+}
