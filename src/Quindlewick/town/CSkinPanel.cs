@@ -14,8 +14,7 @@ namespace Quindlewick;
 public class CSkinPanel : Component
 {
     public const string TemplatePath = "Prefabs/SkinPanel";
-    /// <summary>Where the theme icons are registered ("icon_random" and so on stand at the top level).</summary>
-    public const string IconFolder = "";
+    public const string IconFolder = "UI/";
 
     public static readonly Color OwnedBackground = Color.White;
     public static readonly Color ForSaleBackground = new(0.7f, 0.7f, 0.7f, 1f);

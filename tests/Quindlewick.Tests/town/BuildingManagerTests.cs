@@ -34,6 +34,25 @@ public sealed class BuildingManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_game_draws_a_picture_for_every_building_snow_cap_and_scenery_of_every_theme()
+    {
+        var book = Quindlewick.content.GameContent.Book;
+        for (int nTheme = 1; nTheme <= 5; nTheme++)
+        {
+            for (int nLevel = 0; nLevel < 15; nLevel++)
+                for (int v = 1; v <= 3; v++)
+                {
+                    string strName = CBuilding.GetBuildingName(nLevel, v);
+                    Assert.True(book.Contains("Skin/" + nTheme + "/" + strName) || book.Contains("Building/" + strName), $"{nTheme} {strName}");
+                }
+            foreach (string strImage in new[] { "bg_ptn_play_sky", "bg_ptn_play_land", "img_mountain", "bg_ptn_main_upper" })
+                Assert.True(book.Contains(CSkinManager.SkinFolder(nTheme) + strImage), nTheme + " " + strImage);
+        }
+        Assert.True(book.Contains(CBuilding.XmasFirstBuilding));
+        for (int nLevel = 0; nLevel < 15; nLevel++) Assert.True(book.Contains(CBuilding.GetSnowCapPath(nLevel)));
+    }
+
+    [Fact]
     public void A_building_of_the_current_game_takes_the_theme_shown_when_it_is_built()
     {
         Settings.SetInt(CSkinManager.SkinIdKey, 4);

@@ -46,6 +46,16 @@ public sealed class DecorationManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_game_draws_every_decoration_picture_the_catalogue_names()
+    {
+        foreach (var (_, info) in CDecorationManager.Instance.GetDecorationDictionary())
+        {
+            Assert.True(GameContent.Book.Contains(info.strImgPath), info.strImgPath);
+            Assert.True(GameContent.Book.Contains(info.strPrevImgPath), info.strPrevImgPath);
+        }
+    }
+
+    [Fact]
     public void A_purchase_and_a_selection_survive_a_restart_as_member_103_with_st_1()
     {
         CDecorationManager.Instance.PurchasedDecoration(103);

@@ -74,4 +74,14 @@ public sealed class SkinPanelTests : IDisposable
     [InlineData(5, "icon_china")]
     [InlineData(9, "icon_default")]
     public void Each_theme_has_its_icon(int nId, string strIcon) => Assert.Equal(strIcon, CSkinPanel.GetIconName(nId));
+
+    [Fact]
+    public void The_game_draws_every_icon_and_preview_the_panels_load()
+    {
+        for (int nId = 0; nId < CSkinManager.MAX_SKIN_COUNT; nId++)
+        {
+            Assert.True(Quindlewick.content.GameContent.Book.Contains(CSkinPanel.IconFolder + CSkinPanel.GetIconName(nId)), CSkinPanel.GetIconName(nId));
+            Assert.True(Quindlewick.content.GameContent.Book.Contains($"Skin/img_theme_{nId:D2}"));
+        }
+    }
 }
