@@ -31,9 +31,9 @@ public static partial class GameSceneBuilder
 
         var best = new SceneObject("BestLine", root);
         best.AddComponent<UiRect>().Position = layout.BestLine;
-        var bestLabel = Label(best, "BestText", new Vector2(-110, 0), new Vector2(260, 60), 44, Color.FromHex("#FED903"), LabelShadow, TextAlignment.MiddleRight);
+        var bestLabel = Label(best, "BestText", new Vector2(-125, 0), new Vector2(230, 60), 44, Color.FromHex("#FED903"), LabelShadow, TextAlignment.MiddleRight);
         manager.m_uiBestText = bestLabel.SceneObject;
-        scoreBoard.m_objBestScore = Label(best, "BestScore", new Vector2(140, 0), new Vector2(360, 60), 44, LabelColor, LabelShadow, TextAlignment.MiddleLeft).SceneObject;
+        scoreBoard.m_objBestScore = Label(best, "BestScore", new Vector2(200, 0), new Vector2(380, 60), 44, LabelColor, LabelShadow, TextAlignment.MiddleLeft).SceneObject;
 
         var pause = Image(root, "PauseButton", layout.PauseButton, new Vector2(120, 120), PauseIcon());
         pause.SceneObject.AddComponent<UiButton>().AddListener(manager.OpenOption);

@@ -19,9 +19,8 @@ public sealed record GameSceneLayout
     public required Vector2 SecondSlot { get; init; }
     /// <summary>The touch area of a slot.</summary>
     public required Vector2 SlotTouchSize { get; init; }
-    /// <summary>The strip above the board where the town stands.</summary>
-    public required Vector2 TownCentre { get; init; }
-    public required Vector2 TownSize { get; init; }
+    /// <summary>The line above the board on which the town stands.</summary>
+    public required float TownGroundY { get; init; }
 
     // Interface.
     public required Vector2 PauseButton { get; init; }
@@ -40,8 +39,7 @@ public sealed record GameSceneLayout
         FirstSlot = new(-2.4f, -7.9f),
         SecondSlot = new(2.4f, -7.9f),
         SlotTouchSize = new(3.8f, 2.8f),
-        TownCentre = new(0f, 4.0f),
-        TownSize = new(10.8f, 2.8f),
+        TownGroundY = 3.25f,
         PauseButton = new(-450f, 871f),
         CoinView = new(270f, 871f),
         PopulationLabel = new(0f, 790f),
@@ -59,8 +57,7 @@ public sealed record GameSceneLayout
         FirstSlot = new(-2.3f, -8.3f),
         SecondSlot = new(2.3f, -8.3f),
         SlotTouchSize = new(3.6f, 2.4f),
-        TownCentre = new(0f, 4.2f),
-        TownSize = new(9.6f, 3.0f),
+        TownGroundY = 3.3f,
         PauseButton = new(-450f, 990f),
         CoinView = new(270f, 990f),
         PopulationLabel = new(0f, 900f),

@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Numerics;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Input;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Routines;
+
+namespace Quindlewick.platform.Simulation;
+
+/// <summary>
+/// The greedy bot as a scene component, for a window: it plays at a player's pace by queueing finger
+/// events frame by frame, and starts a new game a moment after one ends. Add it to any object of
+/// the game scene.
+/// </summary>
+public sealed class BotPlayer : Component
+{
+    const int FingerId = 0;
+
+    /// <summary>Seed of the bot's own choices (the game's draws come from the game's seed).</summary>
+    public int Seed { get; set; } = 1;
+
+    /// <summary>Frames the finger takes to carry a piece to its cell.</summary>
+    public int MoveFrames { get; set; } = 12;
+
+    /// <summary>Seconds the bot waits on a still board before its next move.</summary>
+    public float ThinkSeconds { get; set; } = 0.25f;
+
+    protected override void Start() => StartRoutine(Play());
+
+    IEnumerator Play()
+    {
+        var policy = new GreedyPolicy(Seed);
+        var think = new WaitForSeconds(ThinkSeconds);
+        while (true)
+        {
+            var m = FindObjectOfType<CGameManager>();
+            if (m == null) { yield return null; continue; }
+            if (m.m_bOnProcessing)
+            {
+                yield return new WaitForSeconds(2f);
+                if (m.m_bOnProcessing && m.m_objOptionDialog is { ActiveSelf: true }) m.RetryGame();
+                continue;
+            }
+            if (!IsStill(m) || policy.Choose(m) is not { } move)
+            {
+                yield return null;
+                continue;
+            }
+            yield return think;
+            if (!IsStill(m)) continue;
+            yield return Drag(m, move);
+        }
+    }
+
+    static bool IsStill(CGameManager m) =>
+        !m.IsGamePaused() && !m.IsOnMoving && !m.m_bWaitTownLevelUp && !m.m_bCheckingBlockGroup && !m.IsExistActiveBlock();
+
+    IEnumerator Drag(CGameManager m, BotMove move)
+    {
+        var input = EngineContext.Current.Input;
+        var slot = move.Slot;
+        var from = slot.Transform.Position;
+        input.QueuePress(FingerId, ToScreen(from));
+        yield return null;
+        yield return null;
+        if (!slot.IsTouched() || slot.GetBlockCount() == 0)
+        {
+            input.QueueRelease(FingerId, ToScreen(from));
+            yield break;
+        }
+        var offset = slot.GetBlockList()[0].Transform.Position - slot.Transform.Position;
+        var to = m.GetBlock(move.X, move.Y)!.Transform.Position - offset;
+        var screen = ToScreen(from);
+        for (int i = 1; i <= MoveFrames; i++)
+        {
+            screen = ToScreen(Vector3.Lerp(from, to, i / (float)MoveFrames));
+            input.QueueMove(FingerId, screen);
+            yield return null;
+        }
+        input.QueueRelease(FingerId, screen);
+        yield return null;
+    }
+
+    static Vector2 ToScreen(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+}
