@@ -9,6 +9,7 @@ using Quindlewick.Engine.Storage;
 using Quindlewick.platform;
 using Quindlewick.platform.Ads;
 using Quindlewick.platform.GameService;
+using Quindlewick.platform.Simulation;
 
 namespace Quindlewick;
 
@@ -27,6 +28,8 @@ internal static class Program
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+
+        if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args);
 
         if (!CommandLine.TryParse(args, out var options, out var error))
         {

@@ -14,6 +14,7 @@ public static partial class CommandLine
 
     public static string Usage { get; } = """
         Usage: Quindlewick [options]
+               Quindlewick simulate [--games N] [--seed S] [--quiet]   (a seeded bot plays classic games headless)
 
           --data-dir DIR      keep settings and the log in DIR (default: $QUINDLEWICK_DATA_DIR,
                               else $XDG_DATA_HOME/Quindlewick, else ~/.local/share/Quindlewick)
