@@ -22,8 +22,8 @@ public partial class CBlock
     public static string GetLevelSpritePath(int nLevel) =>
         BlockPath + string.Format(CultureInfo.InvariantCulture, "Block_{0,2:D2}", nLevel + 1);
 
-    /// <summary>The picture of a block or cell by name; the theme may supply its own (themes come later).</summary>
-    public static string GetSkinPath(string strName) => BlockPath + strName;
+    /// <summary>The picture of a block or cell by name: the current theme's own when it has one.</summary>
+    public static string GetSkinPath(string strName) => CSkinManager.Instance.GetSkinImagePath(BlockPath, strName, -1);
 
     public static Sprite? LoadSprite(string strPath) => Assets.Load<Sprite>(strPath);
 

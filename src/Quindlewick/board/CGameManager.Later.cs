@@ -9,14 +9,9 @@ namespace Quindlewick;
 
 public partial class CGameManager
 {
-    void OnSceneAwake() { } // the town picture sets its six sections here
     void ClearNotificationOnly() { } // local notifications clear shown ones
     void CreateNotification() { } // local notifications are rebuilt on resume
     void InitializeAds() { } // advertising starts here
-
-    void ApplySkin(int nSkinId) { } // themes restyle the scene
-    int GetGameSkinId(int nIndex) => 1; // themes: the chosen (or drawn) theme; 1 is the default theme
-    int GetCurrentSkinId() => 1; // themes: 0 would be the random theme
 
     void ShowTurnLimitViews(bool bShow) { } // turn-limit mode shows its turn counter and progress bar
     void InitLeftTurnInfo() { } // turn-limit mode: the starting turns
@@ -25,10 +20,6 @@ public partial class CGameManager
     public int GetLeftTurn() => int.MaxValue; // turn-limit mode: turns left (never 0 without it)
     void MinusLeftTurn() { } // turn-limit mode: one turn used
     void AddLeftTurn(int nAddTurn, float fDelay) { } // turn-limit mode: turns from a turn item
-
-    void UpdateDecorations() { } // the town picture's decorations
-    void UpdateBuilding() { } // the town picture's buildings follow the blocks
-    void DestructBuildingAll() { } // the town picture is cleared for a new game
 
     bool CheckBackup(int nForceLoadBackup) => false; // the saved game: continue it when it can be
     public void SaveBackup() { } // the saved game is written after every change

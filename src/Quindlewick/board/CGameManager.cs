@@ -24,6 +24,9 @@ public partial class CGameManager : Component
     public SceneObject? m_objShuffleTutorialDialog;
     public SceneObject? m_objTutorialParent, m_objTutorial;
 
+    /// <summary>The town strip of the scene: its buildings follow the board.</summary>
+    public CBuildingManager? m_clsBuildingManager;
+
     // The grid.
     public List<CBlock> m_clsListBaseBlock = null!;
     public List<SceneObject> m_objListTarget = null!;

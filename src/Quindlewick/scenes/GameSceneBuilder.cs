@@ -21,14 +21,18 @@ public static partial class GameSceneBuilder
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = SkyColor;
 
-        var manager = new SceneObject("GameManager").AddComponent<CGameManager>();
-        BuildTownArea(layout, camera);
+        // The controller wakes once its scene links are set, as a loaded scene's would.
+        var managerObject = new SceneObject("GameManager");
+        managerObject.SetActive(false);
+        var manager = managerObject.AddComponent<CGameManager>();
+        manager.m_clsBuildingManager = BuildTownStrip(layout, camera);
         BuildBoard(manager, layout);
         manager.m_clsBlockGroupFirst = BuildSlot(manager, camera, "FirstGroup", layout.FirstSlot, layout.SlotTouchSize);
         manager.m_clsBlockGroupSecond = BuildSlot(manager, camera, "SecondGroup", layout.SecondSlot, layout.SlotTouchSize);
         manager.m_objFirstGroup = manager.m_clsBlockGroupFirst.SceneObject;
         manager.m_objSecondGroup = manager.m_clsBlockGroupSecond.SceneObject;
         BuildInterface(manager, layout);
+        managerObject.SetActive(true);
         return manager;
     }
 
@@ -95,108 +99,18 @@ public static partial class GameSceneBuilder
     }
 
     /// <summary>
-    /// The strip above the board where the town's buildings will stand on the ground line: the default
-    /// theme's sky, distant hills and land (a theme can swap these pictures), and below the land its
-    /// deepest colour down to the bottom of the screen, behind the board.
+    /// The town strip above the board: its buildings stand on the ground line over the board's columns
+    /// at the board's scale, and its land reaches down to the board's top edge. Built before the board,
+    /// so that the ground under the land draws behind the cells.
     /// </summary>
-    static void BuildTownArea(GameSceneLayout layout, Camera camera)
+    static CBuildingManager BuildTownStrip(GameSceneLayout layout, Camera camera)
     {
         var town = new SceneObject("Town");
-        float ground = layout.TownGroundY;
-        var view = camera.ViewSize;
-        float top = view.Y / 2f, bottom = -view.Y / 2f, left = -view.X / 2f;
-
-        var sky = Tiles(town, "Sky", ThemePicture("bg_ptn_play_sky"), left, view.X, -30);
-        foreach (var tile in sky) StretchDown(tile, top + 0.2f, ground + 0.4f);
-
-        var mountain = Picture(town, "Mountain", ThemePicture("img_mountain"), -25);
-        if (mountain.Sprite is { } hills)
-        {
-            float scale = view.X / hills.Size.X;
-            mountain.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            mountain.Transform.LocalPosition = new Vector3(0f, ground - 0.05f + hills.Size.Y * scale / 2f, 0f);
-        }
-
-        var land = Tiles(town, "Land", ThemePicture("bg_ptn_play_land"), left, view.X, -20);
-        float landBottom = ground;
-        foreach (var tile in land)
-        {
-            if (tile.Sprite is not { } ground1) continue;
-            // The tile's grass line lies 12 pixels below its top.
-            float y = ground + 0.12f - ground1.Size.Y / 2f;
-            tile.Transform.LocalPosition = tile.Transform.LocalPosition with { Y = y };
-            landBottom = y - ground1.Size.Y / 2f;
-        }
-
-        var deep = land.Count > 0 && land[0].Sprite is { } landSprite ? BottomColour(landSprite) : Color.FromHex("#7DB85E");
-        var soil = SolidRenderer("Soil", town, deep, -21);
-        soil.Transform.LocalPosition = new Vector3(0f, (landBottom + 0.05f + bottom - 0.2f) / 2f, 0f);
-        soil.Transform.LocalScale = new Vector3(view.X + 0.2f, landBottom + 0.05f - bottom + 0.2f, 1f);
+        float fPitch = 1.5f + CGameManager.CellGap;
+        float fColumn0 = layout.BoardCentre.X - 2.5f * fPitch * layout.BoardScale;
+        float fBoardTop = layout.BoardCentre.Y + (2.5f * fPitch + 0.75f) * layout.BoardScale;
+        float fGround = fBoardTop + TownStripBuilder.LandDepth * layout.BoardScale;
+        return TownStripBuilder.Build(town, camera.ViewSize.X, new Vector2(fColumn0, fGround), layout.BoardScale).BuildingManager;
     }
 
-    static Sprite? ThemePicture(string strName) => Assets.Load<Sprite>("Skin/1/" + strName);
-
-    static SpriteRenderer Picture(SceneObject parent, string strName, Sprite? sprite, int nOrder)
-    {
-        var renderer = new SceneObject(strName, parent).AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingOrder = nOrder;
-        return renderer;
-    }
-
-    /// <summary>Copies of a seamless tile side by side across the view, scaled to no more than the view's width.</summary>
-    static List<SpriteRenderer> Tiles(SceneObject parent, string strName, Sprite? sprite, float left, float width, int nOrder)
-    {
-        var list = new List<SpriteRenderer>();
-        if (sprite == null) return list;
-        int count = Math.Max(1, (int)Math.Ceiling(width / sprite.Size.X - 0.01f));
-        float tileWidth = width / count;
-        float scale = tileWidth / sprite.Size.X;
-        for (int i = 0; i < count; i++)
-        {
-            var tile = Picture(parent, strName, sprite, nOrder);
-            // A hair wider than its share, so that scaled tiles never show a seam.
-            tile.Transform.LocalScale = new Vector3(scale * 1.004f, scale, 1f);
-            tile.Transform.LocalPosition = new Vector3(left + tileWidth * (i + 0.5f), 0f, 0f);
-            list.Add(tile);
-        }
-        return list;
-    }
-
-    /// <summary>Stretches a tile vertically to span from top down to bottom.</summary>
-    static void StretchDown(SpriteRenderer tile, float top, float bottom)
-    {
-        if (tile.Sprite is not { } sprite) return;
-        var scale = tile.Transform.LocalScale;
-        tile.Transform.LocalScale = scale with { Y = (top - bottom) / sprite.Size.Y };
-        tile.Transform.LocalPosition = tile.Transform.LocalPosition with { Y = (top + bottom) / 2f };
-    }
-
-    /// <summary>The colour of a picture's bottom middle pixel.</summary>
-    static Color BottomColour(Sprite sprite)
-    {
-        var image = sprite.Texture.Image;
-        var p = image.GetPixel(image.Width / 2, image.Height - 2);
-        return Color.FromBytes(p.R, p.G, p.B);
-    }
-
-    /// <summary>A flat rectangle of one world unit, scaled by its transform.</summary>
-    static SpriteRenderer SolidRenderer(string strName, SceneObject parent, Color color, int nOrder)
-    {
-        var renderer = new SceneObject(strName, parent).AddComponent<SpriteRenderer>();
-        renderer.Sprite = SolidSprite();
-        renderer.Color = color;
-        renderer.SortingOrder = nOrder;
-        return renderer;
-    }
-
-    /// <summary>A white square of one world unit, made once per game.</summary>
-    static Sprite SolidSprite() => EngineContext.Current.GetOrCreateService(() =>
-    {
-        var image = new RgbaImage(4, 4);
-        image.Clear(Color32.White);
-        return new SolidSpriteHolder(Sprite.Create(new Texture(image, "solid"), pixelsPerUnit: 4f));
-    }).Sprite;
-
-    sealed record SolidSpriteHolder(Sprite Sprite);
 }

@@ -19,8 +19,6 @@ public sealed record GameSceneLayout
     public required Vector2 SecondSlot { get; init; }
     /// <summary>The touch area of a slot.</summary>
     public required Vector2 SlotTouchSize { get; init; }
-    /// <summary>The line above the board on which the town stands.</summary>
-    public required float TownGroundY { get; init; }
 
     // Interface.
     public required Vector2 PauseButton { get; init; }
@@ -35,11 +33,10 @@ public sealed record GameSceneLayout
     {
         SceneName = "Game",
         BoardScale = 0.85f,
-        BoardCentre = new(0f, -1.6f),
-        FirstSlot = new(-2.4f, -7.9f),
-        SecondSlot = new(2.4f, -7.9f),
-        SlotTouchSize = new(3.8f, 2.8f),
-        TownGroundY = 3.25f,
+        BoardCentre = new(0f, -1.9f),
+        FirstSlot = new(-2.4f, -8.1f),
+        SecondSlot = new(2.4f, -8.1f),
+        SlotTouchSize = new(3.8f, 2.6f),
         PauseButton = new(-450f, 871f),
         CoinView = new(270f, 871f),
         PopulationLabel = new(0f, 790f),
@@ -53,11 +50,10 @@ public sealed record GameSceneLayout
     {
         SceneName = "Game_X",
         BoardScale = 0.92f,
-        BoardCentre = new(0f, -1.9f),
-        FirstSlot = new(-2.3f, -8.3f),
-        SecondSlot = new(2.3f, -8.3f),
-        SlotTouchSize = new(3.6f, 2.4f),
-        TownGroundY = 3.3f,
+        BoardCentre = new(0f, -2.2f),
+        FirstSlot = new(-2.3f, -8.45f),
+        SecondSlot = new(2.3f, -8.45f),
+        SlotTouchSize = new(3.6f, 2.2f),
         PauseButton = new(-450f, 990f),
         CoinView = new(270f, 990f),
         PopulationLabel = new(0f, 900f),
