@@ -53,7 +53,7 @@ public sealed class BotPlayer : Component
     }
 
     static bool IsStill(CGameManager m) =>
-        !m.IsGamePaused() && !m.IsOnMoving && !m.m_bWaitTownLevelUp && !m.m_bCheckingBlockGroup && !m.IsExistActiveBlock();
+        m.m_clsListBaseBlock.Count > 0 && !m.IsGamePaused() && !m.IsOnMoving && !m.m_bWaitTownLevelUp && !m.m_bCheckingBlockGroup && !m.IsExistActiveBlock();
 
     IEnumerator Drag(CGameManager m, BotMove move)
     {

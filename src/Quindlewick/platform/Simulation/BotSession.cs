@@ -53,7 +53,7 @@ internal sealed class BotSession
     {
         for (_nGame = 0; _nGame < _options.Games && !Failed; _nGame++)
         {
-            if (!WaitFor(() => !_m.m_bOnProcessing, 3f, "the game was never set up")) return;
+            if (!WaitFor(() => _m.m_clsListBaseBlock.Count > 0 && !_m.m_bOnProcessing, 3f, "the game was never set up")) return;
             PlayOneGame();
             if (Failed) return;
             _report.FinalPopulations.Add(_m.m_nTotalScore);
@@ -94,7 +94,7 @@ internal sealed class BotSession
 
     /// <summary>The board is still, nothing is pending and no piece is held: a player would move now.</summary>
     bool IsReadyForMove() =>
-        !_m.m_bOnProcessing && !_m.IsGamePaused() && !_m.IsOnMoving && !_m.m_bWaitTownLevelUp
+        _m.m_clsListBaseBlock.Count > 0 && !_m.m_bOnProcessing && !_m.IsGamePaused() && !_m.IsOnMoving && !_m.m_bWaitTownLevelUp
         && !_m.m_bCheckingBlockGroup && !_m.IsExistActiveBlock();
 
     /// <summary>Taps the pause dialog's retry once the dialog has come in; calls the retry itself if no dialog comes.</summary>

@@ -1,9 +1,10 @@
 namespace Quindlewick.platform.Simulation;
 
 /// <summary>
-/// A simple player: of every place the two offered pieces fit, it takes the one whose blocks touch the
-/// most equal blocks (higher levels count more), else one beside near levels; items when nothing merges.
-/// Ties are broken by its own seeded random source, so the game's random draws are untouched.
+/// A simple player: it tries every place where the two offered pieces fit on a copy of the board,
+/// lets the copy merge, and takes the drop that leaves the most room and the most blocks beside
+/// near levels (so drops that merge win). Ties are broken by its own seeded random source, so the
+/// game's random draws are untouched.
 /// </summary>
 public sealed class GreedyPolicy
 {
@@ -16,51 +17,50 @@ public sealed class GreedyPolicy
 
     public BotMove? Choose(CGameManager m)
     {
+        var board = BoardModel.From(m);
         BotMove? best = null;
         foreach (var slot in new[] { m.m_clsBlockGroupFirst!, m.m_clsBlockGroupSecond! })
         {
             if (slot.IsEmpty) continue;
-            for (int y = 0; y < CGameManager.MAX_HEIGHT; y++)
+            for (int y = 0; y < BoardModel.Size; y++)
             {
-                for (int x = 0; x < CGameManager.MAX_WIDTH; x++)
+                for (int x = 0; x < BoardModel.Size; x++)
                 {
-                    float? score = Score(m, slot, x, y);
-                    if (score is not { } s) continue;
-                    s += (float)_random.NextDouble() * 0.5f;
-                    if (best == null || s > best.Value.Score) best = new BotMove(slot, x, y, s);
+                    if (Try(m, board, slot, x, y) is not { } score) continue;
+                    score += (float)_random.NextDouble() * 0.1f;
+                    if (best == null || score > best.Value.Score) best = new BotMove(slot, x, y, score);
                 }
             }
         }
         return best;
     }
 
-    /// <summary>How good it is to drop the slot's piece with its first block on (x, y); null where it cannot go.</summary>
-    static float? Score(CGameManager m, CBlockGroup slot, int x, int y)
+    /// <summary>How the board looks after the slot's piece drops with its first block on (x, y); null where it cannot go.</summary>
+    static float? Try(CGameManager m, BoardModel board, CBlockGroup slot, int x, int y)
     {
         var first = slot.GetBlock(0)!;
-        var firstOffset = first.GetAxis();
         if (slot.IsItemBlock)
         {
-            if (m.GetBlock(x, y) is not { IsEnabled: true, m_nProperty: CBlock.Property.NA } cell || !cell.IsItemAvailable()) return null;
-            // Pushing makes no room, but on a nearly full board it can line equal blocks up.
-            return m.m_nEmptyBlockCount <= 2 ? 6f : 1f;
+            // An item lands on an empty cell in play, or beside the play area (it is offered there).
+            int v = board[x, y];
+            if (v != BoardModel.Empty && v != BoardModel.Disabled) return null;
+            if (m.GetBlock(x, y) is not { } cell || !cell.IsItemAvailable()) return null;
+            var pushed = board.Copy();
+            pushed.Push(x, y, first.m_nProperty);
+            return pushed.Promise() - 0.5f;
         }
 
-        float score = 0;
+        var offset = first.GetAxis();
+        var after = board.Copy();
         for (int i = 0; i < slot.GetBlockCount(); i++)
         {
             var block = slot.GetBlock(i)!;
             var axis = block.GetAxis();
-            var cell = m.GetBlock(x + axis.X - firstOffset.X, y + axis.Y - firstOffset.Y);
-            if (cell is not { IsEnabled: true, m_nProperty: CBlock.Property.NA }) return null;
-            foreach (var neighbor in cell.m_clsNeighborBlocks)
-            {
-                if (neighbor is not { m_nProperty: CBlock.Property.Green }) continue;
-                int d = Math.Abs(neighbor.m_nLevel - block.m_nLevel);
-                if (d == 0 && block.m_nProperty == CBlock.Property.Green && neighbor.m_nLevel < CBlock.m_nLimitBlockLevel) score += 10f * (block.m_nLevel + 1);
-                else if (d == 1) score += 1f;
-            }
+            int cx = x + axis.X - offset.X, cy = y + axis.Y - offset.Y;
+            if (after[cx, cy] != BoardModel.Empty || board[cx, cy] != BoardModel.Empty) return null;
+            if (block.m_nProperty == CBlock.Property.Green) after.Land(cx, cy, block.m_nLevel);
+            else after.Land(cx, cy, BoardModel.Other);
         }
-        return score + 2f;
+        return after.Promise();
     }
 }
