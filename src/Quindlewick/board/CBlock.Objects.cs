@@ -56,8 +56,13 @@ public partial class CBlock
         return block;
     }
 
-    /// <summary>The "BaseGrid" template: one cell, measured for the cell size.</summary>
-    public static SceneObject BuildBaseGrid() => CreateCellObject("BaseGrid", null).SceneObject;
+    /// <summary>The "BaseGrid" template: one cell, measured for the cell size; hidden, since its copy stays in the scene.</summary>
+    public static SceneObject BuildBaseGrid()
+    {
+        var obj = CreateCellObject("BaseGrid", null).SceneObject;
+        obj.SetActive(false);
+        return obj;
+    }
 
     static AudioSource AddSound(SceneObject obj, string strPath)
     {

@@ -49,11 +49,11 @@ public sealed record GameSceneLayout
     public static GameSceneLayout Long { get; } = new()
     {
         SceneName = "Game_X",
-        BoardScale = 0.92f,
-        BoardCentre = new(0f, -2.2f),
-        FirstSlot = new(-2.3f, -8.45f),
-        SecondSlot = new(2.3f, -8.45f),
-        SlotTouchSize = new(3.6f, 2.2f),
+        BoardScale = 0.88f,
+        BoardCentre = new(0f, -1.9f),
+        FirstSlot = new(-2.3f, -8.1f),
+        SecondSlot = new(2.3f, -8.1f),
+        SlotTouchSize = new(3.6f, 2.6f),
         PauseButton = new(-450f, 990f),
         CoinView = new(270f, 990f),
         PopulationLabel = new(0f, 900f),
