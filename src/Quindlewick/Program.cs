@@ -157,6 +157,7 @@ internal static class Program
             return false;
         }
         context.Scenes.LoadNow(scene);
+        if (options.BotSeed is int botSeed) new SceneObject("Bot").AddComponent<BotPlayer>().Seed = botSeed;
         return true;
     }
 }

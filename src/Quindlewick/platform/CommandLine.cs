@@ -29,6 +29,7 @@ public static partial class CommandLine
           --headless          run without a window (60 frames without --frames)
           --ads MODE          desktop (default): sponsored overlays; none: every ad fails to load
           --game-service MODE local (default): a profile in the data directory; offline: every report fails
+          --bot SEED          let a seeded bot play the game in the window (for demonstrations and screenshots)
           --contact-sheet FILE  write every picture of the game, with its path, into one PNG and quit
           --help              show this help
         """;
@@ -101,7 +102,7 @@ public static partial class CommandLine
     }
 
     static bool IsValueOption(string name) => name is "--data-dir" or "--screen" or "--seed" or "--language"
-        or "--country" or "--scene" or "--frames" or "--screenshot" or "--contact-sheet" or "--ads" or "--game-service";
+        or "--country" or "--scene" or "--frames" or "--screenshot" or "--contact-sheet" or "--ads" or "--game-service" or "--bot";
 
     static bool TryApply(string name, string value, ref GameOptions options, out string error)
     {
@@ -165,6 +166,14 @@ public static partial class CommandLine
                 return true;
             case "--game-service":
                 error = $"--game-service wants local or offline; got '{value}'.";
+                return false;
+            case "--bot":
+                if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int botSeed))
+                {
+                    options = options with { BotSeed = botSeed };
+                    return true;
+                }
+                error = $"--bot wants a whole number as the bot's seed; got '{value}'.";
                 return false;
             case "--contact-sheet" when value.Length > 0:
                 options = options with { ContactSheet = value };

@@ -33,6 +33,9 @@ public sealed record GameOptions
     /// <summary>The game service cannot be reached: every report fails and waits in the retry cache.</summary>
     public bool GameServiceOffline { get; init; }
 
+    /// <summary>Seed of a bot that plays in the window; null: the player plays.</summary>
+    public int? BotSeed { get; init; }
+
     /// <summary>Where to write the sheet of every picture; the game does not start.</summary>
     public string? ContactSheet { get; init; }
     public bool Help { get; init; }

@@ -25,15 +25,15 @@ public sealed class CommandLineTests
     public void Every_option_is_read_in_either_spelling()
     {
         var spaced = Parse("--data-dir", "/tmp/q", "--screen", "1080x2160", "--seed", "-7", "--language", "Korean",
-            "--country", "kr", "--scene", "Game_X", "--turn-limit", "--frames", "30", "--screenshot", "out/shot.png", "--contact-sheet", "sheet.png", "--ads", "none", "--game-service", "offline");
+            "--country", "kr", "--scene", "Game_X", "--turn-limit", "--frames", "30", "--screenshot", "out/shot.png", "--contact-sheet", "sheet.png", "--ads", "none", "--game-service", "offline", "--bot", "4");
         var joined = Parse("--data-dir=/tmp/q", "--screen=1080X2160", "--seed=-7", "--language=Korean",
-            "--country=kr", "--scene=Game_X", "--turn-limit", "--frames=30", "--screenshot=out/shot.png", "--contact-sheet=sheet.png", "--ads=none", "--game-service=offline");
+            "--country=kr", "--scene=Game_X", "--turn-limit", "--frames=30", "--screenshot=out/shot.png", "--contact-sheet=sheet.png", "--ads=none", "--game-service=offline", "--bot=4");
 
         var expected = new GameOptions
         {
             DataDir = "/tmp/q", ScreenWidth = 1080, ScreenHeight = 2160, Seed = -7, Language = "Korean", Country = "KR",
             Scene = "Game_X", TurnLimit = true, Frames = 30, Screenshot = "out/shot.png", ContactSheet = "sheet.png",
-            NoAds = true, GameServiceOffline = true,
+            NoAds = true, GameServiceOffline = true, BotSeed = 4,
         };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
