@@ -21,10 +21,6 @@ public partial class CGameManager
     void MinusLeftTurn() { } // turn-limit mode: one turn used
     void AddLeftTurn(int nAddTurn, float fDelay) { } // turn-limit mode: turns from a turn item
 
-    bool CheckBackup(int nForceLoadBackup) => false; // the saved game: continue it when it can be
-    public void SaveBackup() { } // the saved game is written after every change
-    public void SaveGroupBackup(CBlockGroup clsBlockGroup) { } // the saved game keeps the offered pieces
-    void ClearBackup() { } // the saved game is discarded on a retry
     void CheckFailedGameResult() { } // results whose report failed are sent again
 
     public void StopShuffleAlert() { } // shuffles: the warning stops
