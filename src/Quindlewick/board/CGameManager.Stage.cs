@@ -87,7 +87,8 @@ public partial class CGameManager
 
     /// <summary>
     /// Helpful singles for new players (newbie) and now and then for everyone (fortune), and the chance
-    /// of higher blocks in pieces. The draws are made in this order and only when the text says so.
+    /// of higher blocks in pieces. The draws keep this order, and a later draw is made only when the
+    /// earlier test failed, so that a seed replays the same game.
     /// </summary>
     void DrawHandicaps()
     {
