@@ -87,8 +87,8 @@ public partial class CGameManager
 
     /// <summary>
     /// Helpful singles for new players (newbie) and now and then for everyone (fortune), and the chance
-    /// of higher blocks in pieces. The draws keep this order, and a later draw is made only when the
-    /// earlier test failed, so that a seed replays the same game.
+    /// of higher blocks in pieces. The draws keep this order (the second newbie draw only when the
+    /// first test fails), so that a seed replays the same game.
     /// </summary>
     void DrawHandicaps()
     {
