@@ -37,6 +37,10 @@ public interface IDrawBackend
 
     void EndFrame();
 
-    /// <summary>Reads a rectangle of what was drawn this frame, top row first.</summary>
+    /// <summary>
+    /// Reads a rectangle of what was drawn this frame (window pixels, top-left origin, like every
+    /// rectangle here), top row first. Game code captures through <see cref="ScreenCapture"/>, which
+    /// takes the screen's own bottom-up rectangles.
+    /// </summary>
     RgbaImage ReadPixels(Rect rect);
 }

@@ -35,6 +35,8 @@ public sealed class SceneRenderer : IFrameRenderer
     {
         var index = context.SceneIndex;
         index.TextBackend ??= Backend;
+        // Screen captures read back through the renderer that drew the frame.
+        if (context.FindService<SceneRenderer>() != this) context.SetService(this);
         var mapping = ScreenMapping.Fit(context.ScreenWidth, context.ScreenHeight, Backend.PixelWidth, Backend.PixelHeight);
         Mapping = mapping;
         var camera = index.MainCamera;
