@@ -7,6 +7,7 @@ var benches = new (string Name, Action Run)[]
     ("board", BoardBench.Run),
     ("storage", StorageBench.Run),
     ("imaging", ImagingBench.Run),
+    ("software", SoftwareRenderBench.Run),
     ("sound", SoundBench.Run),
     ("startup", StartupBench.Run),
 };

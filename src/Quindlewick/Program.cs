@@ -148,6 +148,7 @@ internal static class Program
         PlaceholderSceneBuilder.Register(context);
         TextSamplesSceneBuilder.Register(context);
         AdPreviewSceneBuilder.Register(context);
+        CaptureCheckSceneBuilder.Register(context);
         SignInToGameService();
 
         string scene = options.Scene ?? CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Game);
