@@ -78,9 +78,23 @@ internal static class Program
 
     static int RunHeadless(GameOptions options, HostOptions hostOptions)
     {
-        var host = new HeadlessHost(hostOptions);
+        // A screenshot without a window is drawn in software, pixel for pixel at the logical screen size.
+        SoftwareDrawBackend? canvas = options.Screenshot == null ? null
+            : new SoftwareDrawBackend(hostOptions.ScreenWidth, hostOptions.ScreenHeight) { Glyphs = new SkiaGlyphRasterizer() };
+        var host = new HeadlessHost(hostOptions, canvas == null ? null : new SceneRenderer(canvas));
         if (!StartGame(host.Context, options, hostOptions.DataDirectory)) return ExitUsage;
         host.RunFrames(options.FrameLimit ?? GameOptions.DefaultFrameLimit);
+        if (canvas == null) return 0;
+        try
+        {
+            PngCodec.SaveFile(canvas.Image, Path.GetFullPath(options.Screenshot!));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The screenshot cannot be saved: {e.Message}");
+            return ExitFailure;
+        }
+        Console.WriteLine($"Screenshot saved to {options.Screenshot} ({canvas.Image.Width}x{canvas.Image.Height})");
         return 0;
     }
 

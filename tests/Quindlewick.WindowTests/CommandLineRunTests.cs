@@ -37,6 +37,18 @@ public sealed class CommandLineRunTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_screenshot_is_drawn_in_software_at_the_logical_screen_size()
+    {
+        string shot = _folder.File("headless.png");
+        var run = GameProcess.Run(window: false, "--headless", "--frames", "20", "--screenshot", shot, "--data-dir", _folder.Path);
+        Assert.True(run.ExitCode == 0, run.ToString());
+
+        var picture = Quindlewick.Engine.Rendering.PngCodec.LoadFile(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(Pictures.DistinctColours(picture) >= 64, $"only {Pictures.DistinctColours(picture)} colours: nothing was drawn");
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused()
     {
         var run = GameProcess.Run(window: false, "--headless", "--scene", "Nowhere", "--data-dir", _folder.Path);

@@ -25,7 +25,8 @@ public static partial class CommandLine
           --scene NAME        start in the named scene
           --turn-limit        play the turn-limit mode instead of the classic game
           --frames N          quit after N frames
-          --screenshot FILE   save the window as a PNG after the last frame (60 without --frames)
+          --screenshot FILE   save the window as a PNG after the last frame (60 without --frames);
+                              with --headless the frame is drawn in software
           --headless          run without a window (60 frames without --frames)
           --ads MODE          desktop (default): sponsored overlays; none: every ad fails to load
           --game-service MODE local (default): a profile in the data directory; offline: every report fails
@@ -93,11 +94,6 @@ public static partial class CommandLine
             if (!TryApply(name, value, ref options, out error)) return false;
         }
 
-        if (options.Headless && options.Screenshot != null)
-        {
-            error = "--screenshot needs the window; it cannot be used with --headless.";
-            return false;
-        }
         return true;
     }
 

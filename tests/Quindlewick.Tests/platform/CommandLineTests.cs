@@ -80,7 +80,6 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
     [InlineData(new[] { "--scene=" }, "--scene needs a value")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
-    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs the window")]
     public void Bad_arguments_are_refused_with_a_reason(string[] args, string reason)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));
