@@ -25,4 +25,32 @@ public static class AtomicFile
         File.Move(temp, fullPath, overwrite: true); // rename(2): atomic on one file system
         DirectorySync.Flush(directory);
     }
+
+    /// <summary>
+    /// Moves an unreadable file out of the way, to its path plus <paramref name="suffix"/> (then "-2",
+    /// "-3", … when taken), so a person can still look at it. False, with the reason, when it cannot.
+    /// </summary>
+    public static bool TryMoveAside(string path, string suffix, out string aside, out string error)
+    {
+        aside = path + suffix;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}{suffix}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Deletes a file if it is there; a file that cannot be deleted is left alone.</summary>
+    public static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
 }

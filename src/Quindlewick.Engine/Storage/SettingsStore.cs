@@ -102,7 +102,7 @@ public sealed class SettingsStore
     void Load()
     {
         // A temporary file is a save that a crash interrupted; the file it was to replace is intact.
-        TryDelete(AtomicFile.TempPathFor(FilePath));
+        AtomicFile.TryDelete(AtomicFile.TempPathFor(FilePath));
 
         byte[] bytes;
         try
@@ -127,22 +127,9 @@ public sealed class SettingsStore
     void SetAside(string reason)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = $"{FilePath}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
-        try
-        {
-            File.Move(FilePath, aside);
+        if (AtomicFile.TryMoveAside(FilePath, ".corrupt-" + stamp, out string aside, out string error))
             Log.Line($"Settings file {FilePath} was set aside as {Path.GetFileName(aside)} because {reason}; starting from defaults.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Line($"Settings file {FilePath} is unusable because {reason} and could not be set aside ({e.Message}); starting from defaults.");
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        else
+            Log.Line($"Settings file {FilePath} is unusable because {reason} and could not be set aside ({error}); starting from defaults.");
     }
 }

@@ -22,7 +22,7 @@ internal sealed class LocalGameServiceFile
     public LocalGameServiceData Load()
     {
         // A temporary file is a save that a crash interrupted; the file it was to replace is intact.
-        TryDelete(TempPath);
+        AtomicFile.TryDelete(TempPath);
 
         byte[] bytes;
         try
@@ -53,22 +53,9 @@ internal sealed class LocalGameServiceFile
 
     void SetAside(string strReason)
     {
-        string strAside = FilePath + ".corrupt";
-        for (int n = 2; File.Exists(strAside) || Directory.Exists(strAside); n++) strAside = $"{FilePath}.corrupt-{n}";
-        try
-        {
-            File.Move(FilePath, strAside);
+        if (AtomicFile.TryMoveAside(FilePath, ".corrupt", out string strAside, out string strError))
             Log.Line($"Game service file {FilePath} was set aside as {Path.GetFileName(strAside)} because {strReason}; starting with an empty profile.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Line($"Game service file {FilePath} is unusable because {strReason} and could not be set aside ({e.Message}); starting with an empty profile.");
-        }
-    }
-
-    static void TryDelete(string strPath)
-    {
-        try { File.Delete(strPath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        else
+            Log.Line($"Game service file {FilePath} is unusable because {strReason} and could not be set aside ({strError}); starting with an empty profile.");
     }
 }
