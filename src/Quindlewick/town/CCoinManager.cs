@@ -9,7 +9,7 @@ namespace Quindlewick;
 /// progress ("QWK_GC"), saved at every change. It lives on the "Coin Manager" object of the current
 /// scene and shows its amounts on the scene's coin view, when the scene has registered one.
 /// </summary>
-public class CCoinManager : Component
+public partial class CCoinManager : Component
 {
     public const string CoinKey = "QWK_C";
     public const string GameCoinKey = "QWK_GC";
