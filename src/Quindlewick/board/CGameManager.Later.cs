@@ -11,7 +11,6 @@ public partial class CGameManager
 {
     void ClearNotificationOnly() { } // local notifications clear shown ones
     void CreateNotification() { } // local notifications are rebuilt on resume
-    void InitializeAds() { } // advertising starts here
 
     void ShowTurnLimitViews(bool bShow) { } // turn-limit mode shows its turn counter and progress bar
     void InitLeftTurnInfo() { } // turn-limit mode: the starting turns
@@ -23,12 +22,6 @@ public partial class CGameManager
 
     void CheckFailedGameResult() { } // results whose report failed are sent again
 
-    public void StopShuffleAlert() { } // shuffles: the warning stops
-    void StartShuffleAlert() { } // shuffles: the warning starts
-    IEnumerator ShowShuffleTutorial() { yield break; } // shuffles: the hint dialog
-    void UpdateShuffleText() { } // shuffles: the count on the shuffle button
-    IEnumerator ShowLevelJumpItem() { yield break; } // level-jump items: the planned-city announcement
-    bool IsHaveLevelJumpItem() => false; // level-jump items: whether the player owns one
 
     void PrepareTutorial() { } // the tutorial overlay (finger guide) of the two first games
     void ShowEndTutorialPopup() { } // the end-of-tutorial dialog after the tutorial games
@@ -38,25 +31,6 @@ public partial class CGameManager
     void ShowInterstitialAd(Action callback) => callback(); // advertising: an interstitial before the action from the 7th game
     void CloseGameOverDialog(bool bGoHome) { } // the result dialog closes
     public void GotoMain() { } // the main scene
-
-    public void CloseTownLevelUp() { } // the level-up dialog closes on a touch and applies its rewards
-
-    /// <summary>
-    /// The level-up dialog comes with the town flow; until then the level is applied at once, without
-    /// dialog or rewards, once the board is still, so that the board grows as the town grows.
-    /// </summary>
-    public IEnumerator ShowTownLevelUp(int nTownLevel, bool bCumulative)
-    {
-        Log.Line("ShowTownLevelUp " + nTownLevel);
-        m_bWaitTownLevelUp = true;
-        yield return new WaitForSeconds(0.1f);
-        while (IsExistActiveBlock()) yield return new WaitForSeconds(0.1f);
-        if (m_bOnProcessing) yield break;
-        if (m_nTownLevel < GetTownLevelAtPopulation(m_nTotalScore)) m_nTownLevel++;
-        SetMapSizeToCurrentTownLevel();
-        m_bWaitTownLevelUp = false;
-        SaveBackup();
-    }
 
     /// <summary>
     /// The result dialog comes with the game-over flow; until then the board stays frozen and the pause

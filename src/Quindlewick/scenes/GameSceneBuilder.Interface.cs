@@ -38,7 +38,9 @@ public static partial class GameSceneBuilder
         var pause = Image(root, "PauseButton", layout.PauseButton, new Vector2(120, 120), PauseIcon());
         pause.SceneObject.AddComponent<UiButton>().AddListener(manager.OpenOption);
 
+        ShuffleUiBuilder.Build(manager, root, layout);
         BuildOptionDialog(manager, root, layout);
+        TownLevelUpDialogBuilder.Build(manager, root);
     }
 
     static void BuildOptionDialog(CGameManager manager, SceneObject root, GameSceneLayout layout)

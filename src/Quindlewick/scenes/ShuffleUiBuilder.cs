@@ -1,0 +1,133 @@
+using System.Numerics;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
+using Quindlewick.Engine.UI;
+
+namespace Quindlewick;
+
+/// <summary>
+/// Builds the game scene's shuffle button (beside the population, under the coin counter) with its
+/// count tag and caption, and registers the "ShuffleTutorialDialog" template: the hint card that
+/// points at the button, made the first time a game needs it.
+/// </summary>
+public static class ShuffleUiBuilder
+{
+    public const float ButtonX = 420f;
+    public const float ButtonSize = 150f;
+
+    /// <summary>Where the hint card stands from the button it points at.</summary>
+    static readonly Vector2 s_cardOffset = new(-ButtonX, -500f);
+
+    static readonly Color Shadow = new(0.1f, 0.16f, 0.34f, 0.55f);
+
+    public static void Build(CGameManager manager, SceneObject canvasRoot, GameSceneLayout layout)
+    {
+        RegisterHintTemplate();
+
+        var button = TownLevelUpDialogBuilder.Image(canvasRoot, "ShuffleButton", new Vector2(ButtonX, layout.ScoreBoard.Y + 8f),
+            new Vector2(ButtonSize, ButtonSize), Assets.Load<Sprite>(CGameManager.ShuffleSpritePath));
+        button.SceneObject.AddComponent<UiButton>().AddListener(manager.OnClicked_ItemButton);
+        manager.m_objShuffleButton = button.SceneObject;
+
+        var tag = TownLevelUpDialogBuilder.Image(button.SceneObject, "CountTag", new Vector2(52, 52), new Vector2(70, 70),
+            Assets.Load<Sprite>("UI/ui_white_circle"), Color.FromHex("#FF6A3D"));
+        tag.RaycastTarget = false;
+        TownLevelUpDialogBuilder.Label(tag.SceneObject, "Count", new Vector2(0, 2), new Vector2(70, 60), 44, Color.White, Shadow);
+        manager.m_objShuffleCount = tag.SceneObject;
+
+        var caption = TownLevelUpDialogBuilder.Label(canvasRoot, "ShuffleText", new Vector2(ButtonX, layout.ScoreBoard.Y - 88f),
+            new Vector2(260, 56), 38, Color.White, Shadow);
+        manager.m_objShuffleText = caption.SceneObject;
+    }
+
+    static void RegisterHintTemplate()
+    {
+        var registry = EngineContext.Current.Resources;
+        if (!registry.Exists(CShuffleTutorialDialog.TemplatePath)) registry.RegisterTemplate(CShuffleTutorialDialog.TemplatePath, BuildHintDialog);
+    }
+
+    /// <summary>
+    /// The hint, anchored on the shuffle button: a dimmer that lets touches through to the button,
+    /// a glowing ring round the button, the picture below it with an arrow up, and an OK button.
+    /// </summary>
+    static SceneObject BuildHintDialog()
+    {
+        var root = new SceneObject(CShuffleTutorialDialog.TemplatePath);
+        root.SetActive(false);
+        root.AddComponent<UiRect>().Size = new Vector2(ButtonSize, ButtonSize);
+        var dialog = root.AddComponent<CShuffleTutorialDialog>();
+
+        var dim = TownLevelUpDialogBuilder.Image(root, "Dim", Vector2.Zero, new Vector2(6000, 8000), TownLevelUpDialogBuilder.DimSprite(), new Color(1f, 1f, 1f, 0.75f));
+        dim.RaycastTarget = false;
+
+        var ring = TownLevelUpDialogBuilder.Image(root, "Ring", Vector2.Zero, new Vector2(230, 230), RingSprite(), Color.FromHex("#FFE066"));
+        ring.RaycastTarget = false;
+
+        var arrow = TownLevelUpDialogBuilder.Image(root, "Arrow", new Vector2(0, s_cardOffset.Y + 330f), new Vector2(90, 70), ArrowSprite());
+        arrow.RaycastTarget = false;
+
+        var picture = TownLevelUpDialogBuilder.Image(root, "Picture", s_cardOffset, new Vector2(900, 620), null);
+        dialog.m_uiImgTutorialImage = picture;
+
+        var ok = TownLevelUpDialogBuilder.Image(root, "Close", s_cardOffset + new Vector2(0, -400f), new Vector2(320, 130), Assets.Load<Sprite>("UI/ui_button_green"));
+        ok.Type = ImageType.Sliced;
+        var close = ok.SceneObject.AddComponent<UiButton>();
+        close.AddListener(dialog.ClickedCloseButton);
+        dialog.m_uiButtonClose = close;
+        var loc = CLocalizationManager.Instance;
+        TownLevelUpDialogBuilder.Label(ok.SceneObject, "Label", new Vector2(0, 6), new Vector2(300, 100), 60, Color.White, Shadow)
+            .SetText(loc.GetLocString("TEXT_OK"), loc.GetFont());
+        return root;
+    }
+
+    /// <summary>A soft ring of light.</summary>
+    static Sprite RingSprite() => EngineContext.Current.GetOrCreateService(() => new RingHolder(Sprite.Create(new Texture(PaintRing(), "shuffle_hint_ring")))).Sprite;
+
+    static RgbaImage PaintRing()
+    {
+        const int size = 128;
+        var image = new RgbaImage(size, size);
+        float centre = size / 2f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - centre, dy = y + 0.5f - centre;
+                float r = MathF.Sqrt(dx * dx + dy * dy) / centre;
+                float band = 1f - MathF.Abs(r - 0.8f) / 0.18f;
+                if (band <= 0f) continue;
+                image.SetPixel(x, y, new Color32(255, 255, 255, (byte)(Math.Clamp(band * 1.6f, 0f, 1f) * 255f)));
+            }
+        }
+        return image;
+    }
+
+    /// <summary>A cream arrow head pointing up, the colour of the hint card.</summary>
+    static Sprite ArrowSprite() => EngineContext.Current.GetOrCreateService(() => new ArrowHolder(Sprite.Create(new Texture(PaintArrow(), "shuffle_hint_arrow")))).Sprite;
+
+    static RgbaImage PaintArrow()
+    {
+        const int width = 90, height = 70;
+        var image = new RgbaImage(width, height);
+        var fill = new Color32(0xFF, 0xFB, 0xF0, 255);
+        var rim = new Color32(0xD8, 0xB8, 0x88, 255);
+        for (int y = 0; y < height; y++)
+        {
+            // Row 0 is the tip; the arrow widens downwards.
+            float half = (y + 0.5f) / height * (width / 2f);
+            for (int x = 0; x < width; x++)
+            {
+                float d = half - MathF.Abs(x + 0.5f - width / 2f);
+                if (d <= 0f) continue;
+                var c = d < 5f ? rim : fill;
+                image.SetPixel(x, y, c with { A = (byte)(Math.Clamp(d, 0f, 1f) * 255f) });
+            }
+        }
+        return image;
+    }
+
+    sealed record RingHolder(Sprite Sprite);
+
+    sealed record ArrowHolder(Sprite Sprite);
+}
