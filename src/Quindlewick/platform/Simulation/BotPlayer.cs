@@ -4,6 +4,7 @@ using Quindlewick.Engine;
 using Quindlewick.Engine.Input;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Routines;
+using Quindlewick.Engine.UI;
 
 namespace Quindlewick.platform.Simulation;
 
@@ -31,14 +32,24 @@ public sealed class BotPlayer : Component
     {
         var policy = new GreedyPolicy(Seed);
         var think = new WaitForSeconds(ThinkSeconds);
+        bool bVideoTried = false;
         while (true)
         {
             var m = FindObjectOfType<CGameManager>();
             if (m == null) { yield return null; continue; }
             if (m.m_bOnProcessing)
             {
+                bVideoTried = false;
                 yield return new WaitForSeconds(2f);
                 if (m.m_bOnProcessing && m.m_objOptionDialog is { ActiveSelf: true }) m.RetryGame();
+                continue;
+            }
+            var (chore, target) = BotChores.Next(m, !bVideoTried);
+            if (chore != BotChores.Chore.None && target != null)
+            {
+                bVideoTried |= chore == BotChores.Chore.ShuffleVideo;
+                yield return think;
+                yield return Tap(target);
                 continue;
             }
             if (!IsStill(m) || policy.Choose(m) is not { } move)
@@ -53,7 +64,19 @@ public sealed class BotPlayer : Component
     }
 
     static bool IsStill(CGameManager m) =>
-        m.m_clsListBaseBlock.Count > 0 && !m.IsGamePaused() && !m.IsOnMoving && !m.m_bWaitTownLevelUp && !m.m_bCheckingBlockGroup && !m.IsExistActiveBlock();
+        m.m_clsListBaseBlock.Count > 0 && !m.IsGamePaused() && !m.IsOnMoving && !m.m_bWaitTownLevelUp && !m.m_bCheckingBlockGroup && !m.IsExistActiveBlock()
+        && m.m_objLoadingDialog is not { ActiveSelf: true };
+
+    /// <summary>A press and a release over an interface element's centre.</summary>
+    static IEnumerator Tap(UiRect target)
+    {
+        var input = EngineContext.Current.Input;
+        var screen = target.Canvas!.CanvasToScreen(target.CanvasPosition);
+        input.QueuePress(FingerId, screen);
+        yield return null;
+        input.QueueRelease(FingerId, screen);
+        yield return null;
+    }
 
     IEnumerator Drag(CGameManager m, BotMove move)
     {

@@ -59,8 +59,9 @@ internal sealed class BotSession
             _report.FinalPopulations.Add(_m.m_nTotalScore);
             _report.TownLevels.Add(_m.m_nTownLevel);
             _report.Moves.Add(_m.m_nPlayTurn);
-            _options.Progress?.WriteLine(string.Format(CultureInfo.InvariantCulture, "game {0,4}: population {1,12:N0}, town level {2,2}, {3,4} moves",
-                _nGame + 1, _m.m_nTotalScore, _m.m_nTownLevel, _m.m_nPlayTurn));
+            _report.ShufflesUsed.Add(_nShufflesUsed);
+            _options.Progress?.WriteLine(string.Format(CultureInfo.InvariantCulture, "game {0,4}: population {1,12:N0}, town level {2,2}, {3,4} moves, {4,2} shuffles",
+                _nGame + 1, _m.m_nTotalScore, _m.m_nTownLevel, _m.m_nPlayTurn, _nShufflesUsed));
             if (_nGame + 1 < _options.Games) Retry();
         }
     }
@@ -69,6 +70,8 @@ internal sealed class BotSession
     {
         long nStart = _host.FrameCount;
         int nFailedDrags = 0;
+        _nShufflesUsed = 0;
+        _bVideoTried = false;
         while (!Failed && !_m.m_bOnProcessing)
         {
             if (Seconds(_host.FrameCount - nStart) > _options.MaxSecondsPerGame)
@@ -76,6 +79,7 @@ internal sealed class BotSession
                 Fail("the game did not end");
                 return;
             }
+            if (DoChore()) continue;
             if (IsReadyForMove() && _policy.Choose(_m) is { } move)
             {
                 int nTurn = _m.m_nPlayTurn;
@@ -92,9 +96,25 @@ internal sealed class BotSession
         }
     }
 
+    int _nShufflesUsed;
+    bool _bVideoTried;
+
+    /// <summary>Taps what waits for the player (the level-up dialog, the pulsing shuffle button, the hint); false when nothing does.</summary>
+    bool DoChore()
+    {
+        var (chore, target) = BotChores.Next(_m, bMayWatchVideo: !_bVideoTried);
+        if (chore == BotChores.Chore.None || target == null) return false;
+        int nShuffles = _m.m_nShuffleCount;
+        _finger.Tap(target);
+        if (chore == BotChores.Chore.Shuffle && _m.m_nShuffleCount < nShuffles) _nShufflesUsed++;
+        if (chore == BotChores.Chore.ShuffleVideo) _bVideoTried = true;
+        return true;
+    }
+
     /// <summary>The board is still, nothing is pending and no piece is held: a player would move now.</summary>
     bool IsReadyForMove() =>
         _m.m_clsListBaseBlock.Count > 0 && !_m.m_bOnProcessing && !_m.IsGamePaused() && !_m.IsOnMoving && !_m.m_bWaitTownLevelUp
+        && _m.m_objLoadingDialog is not { ActiveSelf: true }
         && !_m.m_bCheckingBlockGroup && !_m.IsExistActiveBlock();
 
     /// <summary>Taps the pause dialog's retry once the dialog has come in; calls the retry itself if no dialog comes.</summary>

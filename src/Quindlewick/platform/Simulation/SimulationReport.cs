@@ -9,6 +9,9 @@ public sealed class SimulationReport
     public List<int> FinalPopulations { get; } = new();
     public List<int> TownLevels { get; } = new();
     public List<int> Moves { get; } = new();
+
+    /// <summary>Shuffles the bot spent in each game.</summary>
+    public List<int> ShufflesUsed { get; } = new();
     public double SimulatedSeconds { get; set; }
     public double WallSeconds { get; set; }
     public long Frames { get; set; }
@@ -42,6 +45,8 @@ public sealed class SimulationReport
         text.AppendLine(string.Format(c, "final population:   median {0:N0}, mean {1:N0}, min {2:N0}, max {3:N0}",
             MedianPopulation, MeanPopulation, Games == 0 ? 0 : FinalPopulations.Min(), Games == 0 ? 0 : FinalPopulations.Max()));
         text.AppendLine(string.Format(c, "moves per game:     mean {0:N1}, min {1}, max {2}", MeanMoves, Games == 0 ? 0 : Moves.Min(), Games == 0 ? 0 : Moves.Max()));
+        text.AppendLine(string.Format(c, "shuffles used:      {0} in all, mean {1:N1} per game, max {2}", ShufflesUsed.Sum(),
+            ShufflesUsed.Count == 0 ? 0 : ShufflesUsed.Average(), ShufflesUsed.Count == 0 ? 0 : ShufflesUsed.Max()));
         text.AppendLine("town levels reached:");
         foreach (var group in TownLevels.GroupBy(l => l).OrderBy(g => g.Key))
             text.AppendLine(string.Format(c, "  {0,2} {1,-16} {2,5}  {3}", group.Key, TownName(group.Key), group.Count(), new string('#', (int)Math.Ceiling(40.0 * group.Count() / Math.Max(1, Games)))));
