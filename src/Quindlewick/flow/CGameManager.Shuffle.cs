@@ -18,6 +18,9 @@ public partial class CGameManager
     public const string ShuffleSpritePath = "UI/btn_shuffle";
     public const string ShuffleVideoSpritePath = "UI/btn_AD";
 
+    /// <summary>The count's tag on the button, and its shade once the shuffles are used up.</summary>
+    public static readonly Color ShuffleTagColor = Color.FromHex("#FF6A3D"), ShuffleTagUsedUpColor = new(0.8f, 0.8f, 0.82f, 0.9f);
+
     public SceneObject? m_objShuffleButton;
     public SceneObject? m_objShuffleCount;
     public SceneObject? m_objShuffleText;
@@ -34,7 +37,7 @@ public partial class CGameManager
 
         m_objShuffleButton?.SetActive(true);
         m_objShuffleText?.SetActive(true);
-        // The count is written on the tag or on a label inside it.
+        // The count and the caption are written on their objects or on labels inside them.
         var count = m_objShuffleCount?.GetComponentInChildren<CLayerText>(includeInactive: true);
         count?.SetText(m_nShuffleCount.ToString(CultureInfo.InvariantCulture));
         Log.Line("UpdateShuffleText : " + m_nShuffleCount + " / " + m_bWatchShuffleAd);
@@ -44,11 +47,12 @@ public partial class CGameManager
         bool bGreyed = !bHasShuffle && m_bWatchShuffleAd;
 
         var loc = CLocalizationManager.Instance;
-        var caption = m_objShuffleText?.GetComponent<CLayerText>();
+        var caption = m_objShuffleText?.GetComponentInChildren<CLayerText>(includeInactive: true);
         caption?.SetText(loc.GetLocString(bOfferVideo ? "TEXT_GET_SHUFFLE" : "TEXT_SHUFFLE_BLOCKS"), loc.GetFont());
         m_objShuffleCount?.SetActive(!bOfferVideo);
         count?.SetDisableColor(bGreyed);
         caption?.SetDisableColor(bGreyed);
+        if (m_objShuffleCount?.GetComponent<UiImage>() is { } tag) tag.Color = bGreyed ? ShuffleTagUsedUpColor : ShuffleTagColor;
 
         if (m_objShuffleButton == null) return;
         if (m_objShuffleButton.GetComponent<UiImage>() is { } image)

@@ -13,7 +13,7 @@ namespace Quindlewick;
 /// </summary>
 public static class ShuffleUiBuilder
 {
-    public const float ButtonX = 420f;
+    public const float ButtonX = 405f;
     public const float ButtonSize = 150f;
 
     /// <summary>Where the hint card stands from the button it points at.</summary>
@@ -31,14 +31,18 @@ public static class ShuffleUiBuilder
         manager.m_objShuffleButton = button.SceneObject;
 
         var tag = TownLevelUpDialogBuilder.Image(button.SceneObject, "CountTag", new Vector2(52, 52), new Vector2(70, 70),
-            Assets.Load<Sprite>("UI/ui_white_circle"), Color.FromHex("#FF6A3D"));
+            Assets.Load<Sprite>("UI/ui_white_circle"), CGameManager.ShuffleTagColor);
         tag.RaycastTarget = false;
         TownLevelUpDialogBuilder.Label(tag.SceneObject, "Count", new Vector2(0, 2), new Vector2(70, 60), 44, Color.White, Shadow);
         manager.m_objShuffleCount = tag.SceneObject;
 
-        var caption = TownLevelUpDialogBuilder.Label(canvasRoot, "ShuffleText", new Vector2(ButtonX, layout.ScoreBoard.Y - 88f),
-            new Vector2(260, 56), 38, Color.White, Shadow);
-        manager.m_objShuffleText = caption.SceneObject;
+        // The caption sits on a dark pill, like the coin counter, to stay readable over clouds.
+        var pill = TownLevelUpDialogBuilder.Image(canvasRoot, "ShuffleText", new Vector2(ButtonX, layout.ScoreBoard.Y - 92f), new Vector2(230, 58),
+            Assets.Load<Sprite>("UI/ui_white_rounded"), new Color(0.16f, 0.1f, 0.24f, 0.45f));
+        pill.Type = ImageType.Sliced;
+        pill.RaycastTarget = false;
+        TownLevelUpDialogBuilder.Label(pill.SceneObject, "Caption", Vector2.Zero, new Vector2(230, 56), 34, Color.White, Shadow);
+        manager.m_objShuffleText = pill.SceneObject;
     }
 
     static void RegisterHintTemplate()
@@ -64,7 +68,7 @@ public static class ShuffleUiBuilder
         var ring = TownLevelUpDialogBuilder.Image(root, "Ring", Vector2.Zero, new Vector2(230, 230), RingSprite(), Color.FromHex("#FFE066"));
         ring.RaycastTarget = false;
 
-        var arrow = TownLevelUpDialogBuilder.Image(root, "Arrow", new Vector2(0, s_cardOffset.Y + 330f), new Vector2(90, 70), ArrowSprite());
+        var arrow = TownLevelUpDialogBuilder.Image(root, "Arrow", new Vector2(0, s_cardOffset.Y + 318f), new Vector2(90, 70), ArrowSprite());
         arrow.RaycastTarget = false;
 
         var picture = TownLevelUpDialogBuilder.Image(root, "Picture", s_cardOffset, new Vector2(900, 620), null);

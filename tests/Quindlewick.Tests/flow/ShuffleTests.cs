@@ -17,7 +17,7 @@ public sealed class ShuffleTests
     static Look LookOf(CGameManager m)
     {
         var button = m.m_objShuffleButton!;
-        var caption = m.m_objShuffleText!.GetComponent<CLayerText>()!;
+        var caption = m.m_objShuffleText!.GetComponentInChildren<CLayerText>(includeInactive: true)!;
         var count = m.m_objShuffleCount!.GetComponentInChildren<CLayerText>(includeInactive: true)!;
         return new Look(button.ActiveSelf, caption.Text, m.m_objShuffleCount.ActiveSelf, count.Text,
             button.GetComponent<UiImage>()!.Sprite!.Name, caption.IsDisableColor && count.IsDisableColor, button.GetComponent<UiButton>()!.Interactable);
