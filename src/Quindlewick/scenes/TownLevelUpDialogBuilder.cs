@@ -84,10 +84,10 @@ public static class TownLevelUpDialogBuilder
     /// <summary>The level-jump form's item counter, a dark tag at the foot of the planned city's picture.</summary>
     static void BuildItemCount(CTownLevelupDialog dialog, SceneObject parent)
     {
-        var tag = Image(parent, "ItemCount", new Vector2(150, 362), new Vector2(230, 78), Assets.Load<Sprite>("UI/ui_white_rounded"), new Color(0.16f, 0.12f, 0.3f, 0.82f));
+        var tag = Image(parent, "ItemCount", new Vector2(200, 380), new Vector2(200, 72), Assets.Load<Sprite>("UI/ui_white_rounded"), new Color(0.16f, 0.12f, 0.3f, 0.82f));
         tag.Type = ImageType.Sliced;
         dialog.m_objItemCount = tag.SceneObject;
-        dialog.m_uiTextItemCount = PlainLabel(tag.SceneObject, "Count", new Vector2(0, 2), new Vector2(220, 70), 48, Color.White);
+        dialog.m_uiTextItemCount = PlainLabel(tag.SceneObject, "Count", new Vector2(0, 2), new Vector2(190, 64), 44, Color.White);
     }
 
     static void BuildRewardBoxes(CTownLevelupDialog dialog, SceneObject parent)
