@@ -1,0 +1,55 @@
+using System.Numerics;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
+using Quindlewick.Engine.Tweens;
+using Quindlewick.Engine.UI;
+
+namespace Quindlewick.platform.Share;
+
+/// <summary>A short note near the bottom of the screen, over the game, fading away after a moment; a newer note replaces it.</summary>
+public sealed class ShareToast : Component
+{
+    public const string ObjectName = "Share Toast";
+
+    /// <summary>Over every canvas of the game, under the sponsored overlays.</summary>
+    public const int SortingOrder = 29000;
+
+    public const float ShownSeconds = 2.5f, FadeSeconds = 0.4f;
+
+    public string Text { get; private set; } = "";
+
+    public static ShareToast Show(string strText)
+    {
+        if (FindObjectOfType<ShareToast>() is { } old) SceneObject.Destroy(old.SceneObject);
+
+        var root = new SceneObject(ObjectName);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        var toast = root.AddComponent<ShareToast>();
+        toast.Text = strText;
+
+        var pill = new SceneObject("Pill", root);
+        var rect = pill.AddComponent<UiRect>();
+        rect.Size = new Vector2(900, 170);
+        rect.Position = new Vector2(0, -canvas.Size.Y / 2f + 260f);
+        var background = pill.AddComponent<UiImage>();
+        background.Sprite = Assets.Load<Sprite>("UI/ui_white_rounded");
+        background.Type = ImageType.Sliced;
+        background.Color = new Color(0.1f, 0.12f, 0.22f, 0.88f);
+        background.RaycastTarget = false;
+
+        var label = new SceneObject("Text", pill);
+        label.AddComponent<UiRect>().Size = new Vector2(860, 150);
+        var text = label.AddComponent<UiText>();
+        text.Text = strText;
+        text.Font = CLocalizationManager.Instance.GetFont();
+        text.FontSize = 44;
+        text.Color = Color.White;
+
+        foreach (UiGraphic graphic in new UiGraphic[] { background, text })
+            Tween.Alpha(graphic, root, 0f, FadeSeconds).SetDelay(ShownSeconds);
+        SceneObject.Destroy(root, ShownSeconds + FadeSeconds);
+        return toast;
+    }
+}
