@@ -23,6 +23,9 @@ public partial class CGameManager
     /// <summary>Minutes a level-up brings both bonus-coin offers nearer (classic, turn-limit).</summary>
     public const int BonusCoinMinutesClassic = 10, BonusCoinMinutesTurnLimit = 5;
 
+    /// <summary>A closed dialog's rewards are on their way (the 0.5 s after the close).</summary>
+    bool m_bApplyingTownLevelUp;
+
     public CTownLevelupDialog? TownLevelUpDialog => m_objTownLevelUp?.GetComponent<CTownLevelupDialog>();
 
     /// <summary>
@@ -31,6 +34,9 @@ public partial class CGameManager
     /// </summary>
     public IEnumerator ShowTownLevelUp(int nTownLevel, bool bCumulative)
     {
+        // A drop between a close and its rewards would announce the level those rewards bring a second
+        // time (and grant it twice); the next check after the rewards announces the next level instead.
+        if (!bCumulative && m_bApplyingTownLevelUp) yield break;
         Log.Line("ShowTownLevelUp " + nTownLevel);
         ReportAchievementProgress("TownLevel", nTownLevel, -1);
         m_bWaitTownLevelUp = true;
@@ -106,6 +112,7 @@ public partial class CGameManager
     {
         if (!m_bWaitTownLevelUp || TownLevelUpDialog is not { } dialog || !dialog.CloseDialog()) return;
         m_bWaitTownLevelUp = false;
+        m_bApplyingTownLevelUp = true;
         StartRoutine(ApplyTownLevelUpBonus(TownLevelUpBonusDelay));
     }
 
@@ -143,6 +150,7 @@ public partial class CGameManager
         CCoinManager.Instance.DecreaseNeedShowBonusCoinTiming(true, nMinutes);
         CCoinManager.Instance.DecreaseNeedShowBonusCoinTiming(false, nMinutes);
         SaveBackup();
+        m_bApplyingTownLevelUp = false;
 
         if (bLevelJump && m_nTownLevel > 0) StartRoutine(ShowTownLevelUp(m_nTownLevel, true));
     }

@@ -208,6 +208,31 @@ public sealed class LevelUpTests
     }
 
     [Fact]
+    public void A_drop_between_the_close_and_the_rewards_does_not_announce_the_same_level_again()
+    {
+        using var game = Start(new ScriptedAdService());
+        var m = game.Manager;
+        // Level 4 at 10,000 after the drop, with its free shuffle at level 5 out of reach.
+        game.PrepareCrossing(2, [(1, 1, 6), (3, 1, 4), (1, 3, 4), (3, 3, 4), (2, 4, 2), (4, 4, 1)], 7);
+        m.m_nTownLevel = 3;
+        game.DropFirstPiece();
+        Assert.Equal(4, game.RunUntilDialog().GetTownLevel());
+        game.RunFor(1.1f);
+        game.TapToContinue();
+
+        // A quick player drops the next piece before the rewards land (the second slot: the first one
+        // answers the sliding dialog).
+        int nTurns = m.m_nPlayTurn;
+        game.DragPieceToCell(game.Second, 4, 1);
+        Assert.Equal(nTurns + 1, m.m_nPlayTurn);
+        game.RunFor(3f);
+        Assert.Equal(4, m.m_nTownLevel);
+        Assert.False(game.DialogShown());
+        Assert.False(m.m_bWaitTownLevelUp);
+        Assert.Equal(18, m.m_nEnableBlockCount);
+    }
+
+    [Fact]
     public void Two_thresholds_passed_at_once_give_two_dialogs_one_after_the_other()
     {
         using var game = Start(new ScriptedAdService());
