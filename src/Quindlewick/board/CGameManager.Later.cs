@@ -20,26 +20,7 @@ public partial class CGameManager
     void MinusLeftTurn() { } // turn-limit mode: one turn used
     void AddLeftTurn(int nAddTurn, float fDelay) { } // turn-limit mode: turns from a turn item
 
-    void CheckFailedGameResult() { } // results whose report failed are sent again
-
-
     void PrepareTutorial() { } // the tutorial overlay (finger guide) of the two first games
     void ShowEndTutorialPopup() { } // the end-of-tutorial dialog after the tutorial games
     void CloseEndTutorialPopup() { } // the end-of-tutorial dialog closes
-
-    public void ReportAchievementProgress(string strKind, int nValue, int nCount) { } // rankings and achievements
-    void ShowInterstitialAd(Action callback) => callback(); // advertising: an interstitial before the action from the 7th game
-    void CloseGameOverDialog(bool bGoHome) { } // the result dialog closes
-    public void GotoMain() { } // the main scene
-
-    /// <summary>
-    /// The result dialog comes with the game-over flow; until then the board stays frozen and the pause
-    /// dialog is shown, whose retry starts the next game.
-    /// </summary>
-    public IEnumerator ProcessGameOver()
-    {
-        Log.Line("Game Over : " + m_nTotalScore);
-        yield return new WaitForSeconds(1f);
-        ShowOptionDialog();
-    }
 }

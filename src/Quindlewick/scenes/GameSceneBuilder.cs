@@ -32,6 +32,7 @@ public static partial class GameSceneBuilder
         manager.m_objFirstGroup = manager.m_clsBlockGroupFirst.SceneObject;
         manager.m_objSecondGroup = manager.m_clsBlockGroupSecond.SceneObject;
         BuildInterface(manager, layout);
+        GameOverDialogBuilder.Build(manager);
         managerObject.SetActive(true);
         return manager;
     }

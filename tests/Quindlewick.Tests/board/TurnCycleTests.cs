@@ -62,18 +62,16 @@ public sealed class TurnCycleTests : IDisposable
         Assert.False(_game.Second.IsTouched());
         _game.Release();
 
-        _game.RunFor(1.1f);
-        Assert.True(_game.Manager.m_objOptionDialog!.ActiveSelf);
+        _game.RunUntil(() => _game.Manager.m_objGameOverDialog!.ActiveSelf, 15f);
         _game.Manager.RetryGame();
         _game.RunFor(1.1f);
 
         Assert.False(_game.Manager.m_bOnProcessing);
         Assert.Equal(12, _game.Manager.m_nEnableBlockCount);
         Assert.Equal(0, _game.Manager.m_nPlayTurn);
-        Assert.Equal(2, _game.Manager.PlayCount);
+        Assert.Equal(3, _game.Manager.PlayCount); // the finished game is counted
         Assert.True(_game.Manager.m_nTotalScore is > 0 and <= 50);
-        _game.RunFor(0.5f);
-        Assert.False(_game.Manager.m_objOptionDialog!.ActiveSelf);
+        Assert.False(_game.Manager.m_objGameOverDialog!.ActiveSelf);
     }
 
     [Fact]

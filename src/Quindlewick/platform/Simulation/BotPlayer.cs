@@ -40,8 +40,14 @@ public sealed class BotPlayer : Component
             if (m.m_bOnProcessing)
             {
                 bVideoTried = false;
-                yield return new WaitForSeconds(2f);
-                if (m.m_bOnProcessing && m.m_objOptionDialog is { ActiveSelf: true }) m.RetryGame();
+                // The end of a game: retry from the result dialog once its picture has landed, and close an interstitial.
+                if (BotResultDialog.InterstitialClose() is { } close) yield return Tap(close);
+                else if (BotResultDialog.RetryButton(m) is { } retry)
+                {
+                    yield return new WaitForSeconds(2f);
+                    yield return Tap(retry);
+                }
+                else yield return null;
                 continue;
             }
             var (chore, target) = BotChores.Next(m, !bVideoTried);

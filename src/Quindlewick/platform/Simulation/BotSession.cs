@@ -1,15 +1,16 @@
 using System.Globalization;
 using Quindlewick.Engine.Hosting;
-using Quindlewick.Engine.Tweens;
 using Quindlewick.Engine.UI;
 
 namespace Quindlewick.platform.Simulation;
 
-/// <summary>One run of the bot in one game scene: game after game, retrying through the pause dialog.</summary>
+/// <summary>One run of the bot in one game scene: game after game, retrying through the result dialog.</summary>
 internal sealed class BotSession
 {
     const int MaxFailedDrags = 30;
-    const float MaxSecondsToRetry = 5f;
+    /// <summary>The tally of a full board of the highest blocks takes about a minute; the dialog comes after it.</summary>
+    const float MaxSecondsToResult = 90f;
+    const float MaxSecondsToInterstitial = 3f;
 
     readonly HeadlessHost _host;
     readonly CGameManager _m;
@@ -62,6 +63,8 @@ internal sealed class BotSession
             _report.ShufflesUsed.Add(_nShufflesUsed);
             _options.Progress?.WriteLine(string.Format(CultureInfo.InvariantCulture, "game {0,4}: population {1,12:N0}, town level {2,2}, {3,4} moves, {4,2} shuffles",
                 _nGame + 1, _m.m_nTotalScore, _m.m_nTownLevel, _m.m_nPlayTurn, _nShufflesUsed));
+            WaitForResult();
+            if (Failed) return;
             if (_nGame + 1 < _options.Games) Retry();
         }
     }
@@ -117,15 +120,25 @@ internal sealed class BotSession
         && _m.m_objLoadingDialog is not { ActiveSelf: true }
         && !_m.m_bCheckingBlockGroup && !_m.IsExistActiveBlock();
 
-    /// <summary>Taps the pause dialog's retry once the dialog has come in; calls the retry itself if no dialog comes.</summary>
+    /// <summary>
+    /// Taps the result dialog's retry, then closes the interstitial that may come first (from the
+    /// seventh finished game on); calls the retry itself if no dialog came.
+    /// </summary>
     void Retry()
     {
-        var panel = _m.m_objOptionPanel;
-        bool bShown = WaitFor(() => _m.m_objOptionDialog is { ActiveSelf: true } && panel != null && !Tween.IsTweening(panel), MaxSecondsToRetry, null);
-        var retry = panel?.FindChild("Retry")?.GetComponent<UiRect>();
-        if (bShown && retry != null) _finger.Tap(retry);
+        if (BotResultDialog.RetryButton(_m) is { } retry) _finger.Tap(retry);
         else _m.RetryGame();
-        if (!_m.m_bOnProcessing) Fail("the retry did not start a new game");
+        // The retry goes ahead once an interstitial is up, or at once when none comes.
+        UiRect? close = null;
+        WaitFor(() => (close = BotResultDialog.InterstitialClose()) != null || _m.m_objGameOverDialog is not { ActiveSelf: true }, MaxSecondsToInterstitial, null);
+        if (close != null) _finger.Tap(close);
+        if (_m.m_objGameOverDialog is { ActiveSelf: true } || !_m.m_bOnProcessing) Fail("the retry did not start a new game");
+    }
+
+    /// <summary>Waits until the finished game's result is stored and its dialog is up.</summary>
+    void WaitForResult()
+    {
+        WaitFor(() => BotResultDialog.RetryButton(_m) != null, MaxSecondsToResult, "the result dialog never came");
     }
 
     bool WaitFor(Func<bool> condition, float fSeconds, string? strFailure)

@@ -1,0 +1,69 @@
+// CGameManager: leaving the game scene from the result or pause dialog: home, the rankings and the
+// shop, each after an interstitial from the seventh finished game on.
+using System.Collections;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Storage;
+
+namespace Quindlewick;
+
+public partial class CGameManager
+{
+    /// <summary>Finished games after which every leaving or retry may first show an interstitial.</summary>
+    public const int InterstitialFreeGames = 6;
+
+    public void GotoMain()
+    {
+        PlayEffectSound("Sounds/ButtonClicked");
+        ShowInterstitialAd(() => StartRoutine(ChangeScene(CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Main))));
+    }
+
+    public void GotoRanking()
+    {
+        PlayEffectSound("Sounds/ButtonClicked");
+        ShowInterstitialAd(() => StartRoutine(ChangeScene(CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Ranking))));
+    }
+
+    public void GetoTheme()
+    {
+        PlayEffectSound("Sounds/ButtonClicked");
+        ShowInterstitialAd(() => StartRoutine(ChangeScene(CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Shop))));
+    }
+
+    /// <summary>An interstitial before the action once the player has finished more than six games; the action at once before that.</summary>
+    void ShowInterstitialAd(Action? callback)
+    {
+        if (m_nPlayCount > InterstitialFreeGames)
+        {
+            StartRoutine(CAdManager.Instance.ProcessInterAd(callback == null ? null : () => callback()));
+            return;
+        }
+        callback?.Invoke();
+    }
+
+    /// <summary>
+    /// Leaves for the named scene. Until the main scene is built, home opens a fresh game scene
+    /// instead, continuing the game left in progress (as the main scene's continue would); a scene
+    /// that is not there yet (rankings, shop) is logged and the player stays.
+    /// </summary>
+    public IEnumerator ChangeScene(string strSceneName)
+    {
+        var scenes = EngineContext.Current.Scenes;
+        string strTarget = strSceneName;
+        if (!scenes.Exists(strTarget))
+        {
+            bool bHome = strSceneName == CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Main);
+            if (!bHome)
+            {
+                Log.Line("ChangeScene : " + strSceneName + " is not there yet; the player stays");
+                yield break;
+            }
+            strTarget = CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Game);
+            if (CPlayBackup.Instance.HasBackup()) Settings.SetInt(CPlayBackup.ForceLoadBackupKey, 1);
+            Log.Line("ChangeScene : " + strSceneName + " is not there yet; " + strTarget + " instead");
+        }
+
+        m_objTutorial?.SetActive(false);
+        CMusicManager.Instance.StopBGM();
+        yield return scenes.Load(strTarget);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Collections.Concurrent;
+using Quindlewick.content.Art;
+using Quindlewick.content.Art.Shared;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
+using SkiaSharp;
+
+namespace Quindlewick;
+
+public partial class CGameOverDialog
+{
+    /// <summary>
+    /// The value one block adds to the final tally, popping up over the block in gold numerals
+    /// ("Result Score", made from its template). The words are drawn into a picture of their own,
+    /// once per value and process.
+    /// </summary>
+    public sealed class ResultScore : Component
+    {
+        public const string TemplatePath = "Result Score";
+
+        /// <summary>Over the blocks and the board's own effects.</summary>
+        public const int SortingOrder = EffectTemplates.EffectSortingOrder + 10;
+
+        const int Height = 84;
+
+        static readonly ConcurrentDictionary<string, RgbaImage> s_pictures = new(StringComparer.Ordinal);
+
+        public SpriteRenderer? m_sprRenderer;
+
+        /// <summary>The words shown, "{0:N0}" of the value.</summary>
+        public string Text { get; private set; } = "";
+
+        public static void Register(ResourceRegistry registry) => registry.RegisterTemplate(TemplatePath, Build);
+
+        static SceneObject Build()
+        {
+            var obj = new SceneObject(TemplatePath);
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.SortingOrder = SortingOrder;
+            obj.AddComponent<ResultScore>().m_sprRenderer = renderer;
+            return obj;
+        }
+
+        public void SetText(string strText)
+        {
+            Text = strText;
+            if (m_sprRenderer == null) return;
+            var image = s_pictures.GetOrAdd(strText, Paint);
+            m_sprRenderer.Sprite = Sprite.Create(new Texture(image, "Result Score " + strText), name: "Result Score " + strText);
+        }
+
+        static RgbaImage Paint(string strText)
+        {
+            int nWidth = 24 + strText.Length * 46;
+            return Painter.Paint(nWidth, Height, canvas =>
+            {
+                const float size = Height * 0.74f;
+                var style = new ShapeStyle
+                {
+                    Top = Palette.Yellow,
+                    Bottom = Tint.Darken(Palette.Gold, 0.08f),
+                    Outline = Palette.Ink,
+                    OutlineWidth = size * 0.09f,
+                    ShadowBlur = size * 0.03f,
+                    ShadowOffset = new SKPoint(size * 0.02f, size * 0.05f),
+                    Gloss = 0.35f,
+                };
+                ArtText.Draw(canvas, strText, new SKPoint(nWidth / 2f, Height / 2f), size, style, maxWidth: nWidth - 10, maxHeight: Height - 10);
+            });
+        }
+    }
+}
