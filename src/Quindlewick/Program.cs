@@ -171,6 +171,7 @@ internal static class Program
             Console.Error.WriteLine($"Unknown scene '{scene}'; the scenes are: {string.Join(", ", context.Scenes.Names.Order())}.");
             return false;
         }
+        if (options.Continue) Settings.SetInt(CPlayBackup.ForceLoadBackupKey, 1);
         context.Scenes.LoadNow(scene);
         if (options.BotSeed is int botSeed) new SceneObject("Bot").AddComponent<BotPlayer>().Seed = botSeed;
         return true;

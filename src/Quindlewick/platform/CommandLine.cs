@@ -24,6 +24,7 @@ public static partial class CommandLine
           --country C         report C as the two-letter country code (US, KR, JP, ...)
           --scene NAME        start in the named scene
           --turn-limit        play the turn-limit mode instead of the classic game
+          --continue          continue the saved game in progress, if there is one
           --frames N          quit after N frames
           --screenshot FILE   save the window as a PNG after the last frame (60 without --frames);
                               with --headless the frame is drawn in software
@@ -63,14 +64,19 @@ public static partial class CommandLine
                 inlineValue = arg[(equals + 1)..];
             }
 
-            if (name is "--turn-limit" or "--headless")
+            if (name is "--turn-limit" or "--headless" or "--continue")
             {
                 if (inlineValue != null)
                 {
                     error = $"{name} takes no value.";
                     return false;
                 }
-                options = name == "--headless" ? options with { Headless = true } : options with { TurnLimit = true };
+                options = name switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--continue" => options with { Continue = true },
+                    _ => options with { TurnLimit = true },
+                };
                 continue;
             }
 

@@ -23,6 +23,9 @@ public sealed record GameOptions
 
     public string? Scene { get; init; }
     public bool TurnLimit { get; init; }
+
+    /// <summary>The game scene continues the saved game (--continue), as the main scene's continue button asks.</summary>
+    public bool Continue { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }

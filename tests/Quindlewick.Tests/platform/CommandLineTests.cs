@@ -25,15 +25,15 @@ public sealed class CommandLineTests
     public void Every_option_is_read_in_either_spelling()
     {
         var spaced = Parse("--data-dir", "/tmp/q", "--screen", "1080x2160", "--seed", "-7", "--language", "Korean",
-            "--country", "kr", "--scene", "Game_X", "--turn-limit", "--frames", "30", "--screenshot", "out/shot.png", "--contact-sheet", "sheet.png", "--ads", "none", "--game-service", "offline", "--bot", "4");
+            "--country", "kr", "--scene", "Game_X", "--turn-limit", "--frames", "30", "--screenshot", "out/shot.png", "--contact-sheet", "sheet.png", "--ads", "none", "--game-service", "offline", "--bot", "4", "--continue");
         var joined = Parse("--data-dir=/tmp/q", "--screen=1080X2160", "--seed=-7", "--language=Korean",
-            "--country=kr", "--scene=Game_X", "--turn-limit", "--frames=30", "--screenshot=out/shot.png", "--contact-sheet=sheet.png", "--ads=none", "--game-service=offline", "--bot=4");
+            "--country=kr", "--scene=Game_X", "--turn-limit", "--frames=30", "--screenshot=out/shot.png", "--contact-sheet=sheet.png", "--ads=none", "--game-service=offline", "--bot=4", "--continue");
 
         var expected = new GameOptions
         {
             DataDir = "/tmp/q", ScreenWidth = 1080, ScreenHeight = 2160, Seed = -7, Language = "Korean", Country = "KR",
             Scene = "Game_X", TurnLimit = true, Frames = 30, Screenshot = "out/shot.png", ContactSheet = "sheet.png",
-            NoAds = true, GameServiceOffline = true, BotSeed = 4,
+            NoAds = true, GameServiceOffline = true, BotSeed = 4, Continue = true,
         };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
@@ -80,6 +80,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
     [InlineData(new[] { "--scene=" }, "--scene needs a value")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--continue=1" }, "--continue takes no value")]
     public void Bad_arguments_are_refused_with_a_reason(string[] args, string reason)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));
@@ -89,7 +90,7 @@ public sealed class CommandLineTests
     [Fact]
     public void The_usage_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--screen", "--seed", "--language", "--country", "--scene", "--turn-limit", "--frames", "--screenshot", "--headless", "--help" })
+        foreach (var option in new[] { "--data-dir", "--screen", "--seed", "--language", "--country", "--scene", "--turn-limit", "--continue", "--frames", "--screenshot", "--headless", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }
