@@ -47,11 +47,12 @@ public partial class CGameManager
         if (m_objTownLevelUp is { ActiveSelf: true }) m_objTownLevelUp.SetActive(false);
         int nSkinId = CSkinManager.Instance.GetGameSkinId(false);
         var listFloatingShown = m_listFloatingObj.Select(o => o.ActiveSelf).ToList();
-        m_objOptionButton?.SetActive(false);
-        m_objBestScore?.SetActive(false);
+        // The buttons and counters over the town stay out of every picture (the shuffle button stands there too).
+        var listInterface = new[] { m_objOptionButton, m_objBestScore, m_objCoinView, m_objShuffleButton, m_objShuffleText }.OfType<SceneObject>().ToList();
+        var listInterfaceShown = listInterface.Select(o => o.ActiveSelf).ToList();
+        foreach (var obj in listInterface) obj.SetActive(false);
         ShowPopulationBoard(false);
         foreach (var obj in m_listFloatingObj) obj.SetActive(false);
-        m_objCoinView?.SetActive(false);
         yield return WaitForEndOfFrame.Instance;
 
         var area = GetCaptureArea();
@@ -76,9 +77,7 @@ public partial class CGameManager
         string strSharePath = Path.Combine(strDirectory, SharePictureName);
         CaptureShareImage(nX, nY, strSharePath);
         m_strLastFilePath = strSharePath;
-        m_objOptionButton?.SetActive(true);
-        m_objBestScore?.SetActive(true);
-        m_objCoinView?.SetActive(true);
+        for (int i = 0; i < listInterface.Count; i++) listInterface[i].SetActive(listInterfaceShown[i]);
         OnShutter(sprite);
         ShowGameOver(sprite);
     }
