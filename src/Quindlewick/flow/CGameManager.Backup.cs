@@ -19,10 +19,10 @@ public partial class CGameManager
     /// </summary>
     bool m_bGameEnded;
 
-    /// <summary>Saves the board and the game's counters; nothing in the two tutorial games.</summary>
+    /// <summary>Saves the board and the game's counters; nothing in the two tutorial games, nor while no board is set up (a retry's second).</summary>
     public void SaveBackup()
     {
-        if (m_nPlayCount < 2 || m_bApplyingBackup || m_bGameEnded) return;
+        if (m_nPlayCount < 2 || m_bApplyingBackup || m_bGameEnded || m_clsListBaseBlock.Count == 0) return;
         var list = m_listBackupCells;
         list.Clear();
         foreach (var obj in m_objListBaseBlock)

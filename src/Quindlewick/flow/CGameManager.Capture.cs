@@ -109,7 +109,7 @@ public partial class CGameManager
         }
         int nBottom = Math.Clamp((int)MathF.Round(fBottom), 0, Math.Max(0, nHeight - nY));
         var area = new Rect((nWidth - nX) / 2, nBottom, nX, nY);
-        if (FindObjectOfType<Canvas>() is { } canvas)
+        if (m_objCanvasParent?.GetComponent<Canvas>() is { } canvas)
             m_vecCaptureCentre = canvas.ScreenToCanvas(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f));
         return area;
     }
@@ -273,9 +273,9 @@ public partial class CGameManager
     }
 
     /// <summary>The picture's size on the canvas: as large as it was on the screen.</summary>
-    static Vector2 PictureCanvasSize(Sprite? sprite)
+    Vector2 PictureCanvasSize(Sprite? sprite)
     {
-        float fScale = FindObjectOfType<Canvas>()?.ScaleFactor ?? 1f;
+        float fScale = m_objCanvasParent?.GetComponent<Canvas>()?.ScaleFactor ?? 1f;
         var pixels = sprite?.PixelSize ?? new Vector2(1080f, CaptureRowsAtReference);
         return pixels / fScale;
     }

@@ -159,6 +159,33 @@ public sealed class GameOverTests
         Assert.True(File.Exists(Path.Combine(strDirectory, "Rank_31.png")));
     }
 
+    [Fact]
+    public void A_tampered_picture_name_in_the_history_never_reaches_outside_the_data_directory()
+    {
+        string strOutside = Path.Combine(Path.GetTempPath(), "quindlewick-tests", "outside-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(strOutside);
+        File.WriteAllBytes(Path.Combine(strOutside, "Rank_1.png"), [1]);
+        File.WriteAllBytes(Path.Combine(strOutside, "Main_Rank_1.png"), [1]);
+        try
+        {
+            using var game = new GameSceneFixture(nPlayCount: 30, prepareSettings: () =>
+            {
+                CHistoryManager.Instance.SetHistory(5, 1, Path.Combine(strOutside, "Rank_1.png"), 1);
+                for (int i = 2; i <= 20; i++) CHistoryManager.Instance.SetHistory(5 * i, 1, $"Rank_{i}.png", 1);
+            });
+            File.WriteAllBytes(Path.Combine(game.Test.DataDirectory, "Rank_1.png"), [1]);
+            PlayToResult(game, (0, 0, 3), (2, 0, 1));
+
+            Assert.True(File.Exists(Path.Combine(strOutside, "Rank_1.png")));
+            Assert.True(File.Exists(Path.Combine(strOutside, "Main_Rank_1.png")));
+            Assert.False(File.Exists(Path.Combine(game.Test.DataDirectory, "Rank_1.png")));
+        }
+        finally
+        {
+            Directory.Delete(strOutside, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(1, "CLEAR!", "Next", "UI/icon_play")]
     [InlineData(4, "GAME OVER", "Retry", "UI/icon_retry")]
