@@ -7,6 +7,7 @@ using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.UI;
 using SkiaSharp;
+using static Quindlewick.UiParts;
 
 namespace Quindlewick;
 
@@ -176,41 +177,6 @@ public static class GameOverDialogBuilder
         obj.AddComponent<UiRect>();
         obj.SetActive(false);
         return obj;
-    }
-
-    static UiImage Image(SceneObject parent, string strName, Vector2 position, Vector2 size, Sprite? sprite)
-    {
-        var obj = new SceneObject(strName, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Size = size;
-        rect.Position = position;
-        var image = obj.AddComponent<UiImage>();
-        image.Sprite = sprite;
-        return image;
-    }
-
-    /// <summary>A two-layer label: a shadow below and the words over it, in the current language's font.</summary>
-    static CLayerText Label(SceneObject parent, string strName, Vector2 position, Vector2 size, float fontSize, Color color, Color shadow,
-        TextAlignment alignment = TextAlignment.MiddleCenter)
-    {
-        var font = CLocalizationManager.Instance.GetFont();
-        var obj = new SceneObject(strName, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Size = size;
-        rect.Position = position + new Vector2(0, -4);
-        var under = obj.AddComponent<UiText>();
-        (under.Font, under.FontSize, under.Color, under.Alignment) = (font, fontSize, shadow, alignment);
-
-        var top = new SceneObject("Text", obj);
-        var topRect = top.AddComponent<UiRect>();
-        topRect.Size = size;
-        topRect.Position = new Vector2(0, 4);
-        var text = top.AddComponent<UiText>();
-        (text.Font, text.FontSize, text.Color, text.Alignment) = (font, fontSize, color, alignment);
-
-        var label = obj.AddComponent<CLayerText>();
-        label.m_Text = text;
-        return label;
     }
 
     const int BestMarkSize = 190;

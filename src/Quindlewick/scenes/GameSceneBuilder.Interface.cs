@@ -3,6 +3,7 @@ using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.UI;
+using static Quindlewick.UiParts;
 
 namespace Quindlewick;
 
@@ -80,47 +81,6 @@ public static partial class GameSceneBuilder
         image.Type = ImageType.Sliced;
         image.SceneObject.AddComponent<UiButton>().AddListener(onClick);
         return Label(image.SceneObject, "Label", new Vector2(0, 6), new Vector2(480, 100), 60, LabelColor, LabelShadow);
-    }
-
-    static UiImage Image(SceneObject parent, string strName, Vector2 position, Vector2 size, Sprite? sprite)
-    {
-        var obj = new SceneObject(strName, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Size = size;
-        rect.Position = position;
-        var image = obj.AddComponent<UiImage>();
-        image.Sprite = sprite;
-        return image;
-    }
-
-    /// <summary>A two-layer label: a soft shadow below and the words over it.</summary>
-    static CLayerText Label(SceneObject parent, string strName, Vector2 position, Vector2 size, float fontSize, Color color, Color shadow,
-        TextAlignment alignment = TextAlignment.MiddleCenter)
-    {
-        var font = CLocalizationManager.Instance.GetFont();
-        var obj = new SceneObject(strName, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Size = size;
-        rect.Position = position + new Vector2(0, -4);
-        var under = obj.AddComponent<UiText>();
-        under.Font = font;
-        under.FontSize = fontSize;
-        under.Color = shadow;
-        under.Alignment = alignment;
-
-        var top = new SceneObject("Text", obj);
-        var topRect = top.AddComponent<UiRect>();
-        topRect.Size = size;
-        topRect.Position = new Vector2(0, 4);
-        var text = top.AddComponent<UiText>();
-        text.Font = font;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = alignment;
-
-        var label = obj.AddComponent<CLayerText>();
-        label.m_Text = text;
-        return label;
     }
 
     /// <summary>A translucent dark sheet; the dialog fades its tint from clear to white.</summary>

@@ -25,19 +25,19 @@ public static class ShuffleUiBuilder
     {
         RegisterHintTemplate();
 
-        var button = TownLevelUpDialogBuilder.Image(canvasRoot, "ShuffleButton", new Vector2(ButtonX, layout.ScoreBoard.Y + 8f),
+        var button = UiParts.Image(canvasRoot, "ShuffleButton", new Vector2(ButtonX, layout.ScoreBoard.Y + 8f),
             new Vector2(ButtonSize, ButtonSize), Assets.Load<Sprite>(CGameManager.ShuffleSpritePath));
         button.SceneObject.AddComponent<UiButton>().AddListener(manager.OnClicked_ItemButton);
         manager.m_objShuffleButton = button.SceneObject;
 
-        var tag = TownLevelUpDialogBuilder.Image(button.SceneObject, "CountTag", new Vector2(52, 52), new Vector2(70, 70),
+        var tag = UiParts.Image(button.SceneObject, "CountTag", new Vector2(52, 52), new Vector2(70, 70),
             Assets.Load<Sprite>("UI/ui_white_circle"), CGameManager.ShuffleTagColor);
         tag.RaycastTarget = false;
         TownLevelUpDialogBuilder.Label(tag.SceneObject, "Count", new Vector2(0, 2), new Vector2(70, 60), 44, Color.White, Shadow);
         manager.m_objShuffleCount = tag.SceneObject;
 
         // The caption sits on a dark pill, like the coin counter, to stay readable over clouds.
-        var pill = TownLevelUpDialogBuilder.Image(canvasRoot, "ShuffleText", new Vector2(ButtonX, layout.ScoreBoard.Y - 92f), new Vector2(230, 58),
+        var pill = UiParts.Image(canvasRoot, "ShuffleText", new Vector2(ButtonX, layout.ScoreBoard.Y - 92f), new Vector2(230, 58),
             Assets.Load<Sprite>("UI/ui_white_rounded"), new Color(0.16f, 0.1f, 0.24f, 0.45f));
         pill.Type = ImageType.Sliced;
         pill.RaycastTarget = false;
@@ -62,19 +62,19 @@ public static class ShuffleUiBuilder
         root.AddComponent<UiRect>().Size = new Vector2(ButtonSize, ButtonSize);
         var dialog = root.AddComponent<CShuffleTutorialDialog>();
 
-        var dim = TownLevelUpDialogBuilder.Image(root, "Dim", Vector2.Zero, new Vector2(6000, 8000), TownLevelUpDialogBuilder.DimSprite(), new Color(1f, 1f, 1f, 0.75f));
+        var dim = UiParts.Image(root, "Dim", Vector2.Zero, new Vector2(6000, 8000), TownLevelUpDialogBuilder.DimSprite(), new Color(1f, 1f, 1f, 0.75f));
         dim.RaycastTarget = false;
 
-        var ring = TownLevelUpDialogBuilder.Image(root, "Ring", Vector2.Zero, new Vector2(230, 230), RingSprite(), Color.FromHex("#FFE066"));
+        var ring = UiParts.Image(root, "Ring", Vector2.Zero, new Vector2(230, 230), RingSprite(), Color.FromHex("#FFE066"));
         ring.RaycastTarget = false;
 
-        var arrow = TownLevelUpDialogBuilder.Image(root, "Arrow", new Vector2(0, s_cardOffset.Y + 318f), new Vector2(90, 70), ArrowSprite());
+        var arrow = UiParts.Image(root, "Arrow", new Vector2(0, s_cardOffset.Y + 318f), new Vector2(90, 70), ArrowSprite());
         arrow.RaycastTarget = false;
 
-        var picture = TownLevelUpDialogBuilder.Image(root, "Picture", s_cardOffset, new Vector2(900, 620), null);
+        var picture = UiParts.Image(root, "Picture", s_cardOffset, new Vector2(900, 620), null);
         dialog.m_uiImgTutorialImage = picture;
 
-        var ok = TownLevelUpDialogBuilder.Image(root, "Close", s_cardOffset + new Vector2(0, -400f), new Vector2(320, 130), Assets.Load<Sprite>("UI/ui_button_green"));
+        var ok = UiParts.Image(root, "Close", s_cardOffset + new Vector2(0, -400f), new Vector2(320, 130), Assets.Load<Sprite>("UI/ui_button_green"));
         ok.Type = ImageType.Sliced;
         var close = ok.SceneObject.AddComponent<UiButton>();
         close.AddListener(dialog.ClickedCloseButton);

@@ -4,6 +4,7 @@ using Quindlewick.Engine.Audio;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.UI;
+using static Quindlewick.UiParts;
 
 namespace Quindlewick;
 
@@ -150,18 +151,6 @@ public static class TownLevelUpDialogBuilder
         dialog.m_objAdButton = button.SceneObject;
     }
 
-    internal static UiImage Image(SceneObject parent, string strName, Vector2 position, Vector2 size, Sprite? sprite, Color? color = null)
-    {
-        var obj = new SceneObject(strName, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Size = size;
-        rect.Position = position;
-        var image = obj.AddComponent<UiImage>();
-        image.Sprite = sprite;
-        if (color is { } c) image.Color = c;
-        return image;
-    }
-
     /// <summary>A label of one layer: for texts that colour parts of themselves.</summary>
     internal static CLayerText PlainLabel(SceneObject parent, string strName, Vector2 position, Vector2 size, float fontSize, Color color,
         TextAlignment alignment = TextAlignment.MiddleCenter)
@@ -179,37 +168,10 @@ public static class TownLevelUpDialogBuilder
         return obj.AddComponent<CLayerText>();
     }
 
-    /// <summary>A label of two layers: a soft shadow a little lower and the words over it.</summary>
+    /// <summary>The dialog's labels: one line each, the words lifted a little higher over their shadow.</summary>
     internal static CLayerText Label(SceneObject parent, string strName, Vector2 position, Vector2 size, float fontSize, Color color, Color shadow,
-        TextAlignment alignment = TextAlignment.MiddleCenter)
-    {
-        var font = CLocalizationManager.Instance.GetFont();
-        var obj = new SceneObject(strName, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Size = size;
-        rect.Position = position + new Vector2(0, -4);
-        var under = obj.AddComponent<UiText>();
-        under.Font = font;
-        under.FontSize = fontSize;
-        under.Color = shadow;
-        under.Alignment = alignment;
-        under.Wrap = false;
-
-        var top = new SceneObject("Text", obj);
-        var topRect = top.AddComponent<UiRect>();
-        topRect.Size = size;
-        topRect.Position = new Vector2(0, 5);
-        var text = top.AddComponent<UiText>();
-        text.Font = font;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.Wrap = false;
-
-        var label = obj.AddComponent<CLayerText>();
-        label.m_Text = text;
-        return label;
-    }
+        TextAlignment alignment = TextAlignment.MiddleCenter) =>
+        UiParts.Label(parent, strName, position, size, fontSize, color, shadow, alignment, fLift: 5f, bWrap: false);
 
     /// <summary>A deep blue-grey sheet; the dialog fades its tint from clear to white.</summary>
     internal static Sprite DimSprite() => EngineContext.Current.GetOrCreateService(() =>

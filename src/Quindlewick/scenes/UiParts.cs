@@ -1,0 +1,50 @@
+using System.Numerics;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.UI;
+
+namespace Quindlewick;
+
+/// <summary>The interface pieces every scene builder makes: placed pictures and two-layer labels.</summary>
+public static class UiParts
+{
+    /// <summary>A picture of the given size at a position relative to its parent, tinted when a colour is given.</summary>
+    public static UiImage Image(SceneObject parent, string strName, Vector2 position, Vector2 size, Sprite? sprite, Color? color = null)
+    {
+        var obj = new SceneObject(strName, parent);
+        var rect = obj.AddComponent<UiRect>();
+        rect.Size = size;
+        rect.Position = position;
+        var image = obj.AddComponent<UiImage>();
+        image.Sprite = sprite;
+        if (color is { } c) image.Color = c;
+        return image;
+    }
+
+    /// <summary>
+    /// A two-layer label in the current language's font: a soft shadow 4 units below the place and
+    /// the words <paramref name="fLift"/> units above the shadow's layer.
+    /// </summary>
+    public static CLayerText Label(SceneObject parent, string strName, Vector2 position, Vector2 size, float fontSize, Color color, Color shadow,
+        TextAlignment alignment = TextAlignment.MiddleCenter, float fLift = 4f, bool bWrap = true)
+    {
+        var font = CLocalizationManager.Instance.GetFont();
+        var obj = new SceneObject(strName, parent);
+        var rect = obj.AddComponent<UiRect>();
+        rect.Size = size;
+        rect.Position = position + new Vector2(0, -4);
+        var under = obj.AddComponent<UiText>();
+        (under.Font, under.FontSize, under.Color, under.Alignment, under.Wrap) = (font, fontSize, shadow, alignment, bWrap);
+
+        var top = new SceneObject("Text", obj);
+        var topRect = top.AddComponent<UiRect>();
+        topRect.Size = size;
+        topRect.Position = new Vector2(0, fLift);
+        var text = top.AddComponent<UiText>();
+        (text.Font, text.FontSize, text.Color, text.Alignment, text.Wrap) = (font, fontSize, color, alignment, bWrap);
+
+        var label = obj.AddComponent<CLayerText>();
+        label.m_Text = text;
+        return label;
+    }
+}
