@@ -54,36 +54,12 @@ public static class CCoinViewTemplates
     /// <summary>The count: a dark base layer a little lower, the light words over it.</summary>
     static SceneObject BuildCount(SceneObject parent)
     {
-        var font = CLocalizationManager.Instance.GetFont();
         var area = new Vector2(s_viewSize.X - CoinIconSize - 24f, s_viewSize.Y);
         var position = new Vector2(CoinIconSize / 2f + 6f, 0f);
-
-        var baseLayer = new SceneObject("CoinText", parent);
-        var baseRect = baseLayer.AddComponent<UiRect>();
-        baseRect.Size = area;
-        baseRect.Position = position + new Vector2(0f, -4f);
-        var baseText = baseLayer.AddComponent<UiText>();
-        baseText.Font = font;
-        baseText.FontSize = CountFontSize;
-        baseText.Alignment = TextAlignment.MiddleRight;
-        baseText.Color = new Color(0.16f, 0.1f, 0.24f, 0.85f);
-        baseText.Wrap = false;
-
-        var topLayer = new SceneObject("Text", baseLayer);
-        var topRect = topLayer.AddComponent<UiRect>();
-        topRect.Size = area;
-        topRect.Position = new Vector2(0f, 4f);
-        var topText = topLayer.AddComponent<UiText>();
-        topText.Font = font;
-        topText.FontSize = CountFontSize;
-        topText.Alignment = TextAlignment.MiddleRight;
-        topText.Color = Color.FromHex("#FFE27A");
-        topText.Wrap = false;
-
-        var layer = baseLayer.AddComponent<CLayerText>();
-        layer.m_Text = topText;
+        var layer = UiParts.Label(parent, "CoinText", position, area, CountFontSize, Color.FromHex("#FFE27A"),
+            new Color(0.16f, 0.1f, 0.24f, 0.85f), TextAlignment.MiddleRight, bWrap: false);
         layer.SetText("0");
-        return baseLayer;
+        return layer.SceneObject;
     }
 
     static SceneObject BuildCoinImage()
