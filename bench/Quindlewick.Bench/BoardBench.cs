@@ -5,7 +5,7 @@ using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.Storage;
-using Quindlewick.platform.Simulation;
+using Quindlewick.bot;
 
 namespace Quindlewick.Bench;
 

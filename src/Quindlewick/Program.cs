@@ -9,7 +9,7 @@ using Quindlewick.Engine.Storage;
 using Quindlewick.platform;
 using Quindlewick.platform.Ads;
 using Quindlewick.platform.GameService;
-using Quindlewick.platform.Simulation;
+using Quindlewick.bot;
 
 namespace Quindlewick;
 

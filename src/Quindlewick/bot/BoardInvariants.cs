@@ -1,4 +1,4 @@
-namespace Quindlewick.platform.Simulation;
+namespace Quindlewick.bot;
 
 /// <summary>The rules the board keeps in every frame of play; each check names the first one broken.</summary>
 public static class BoardInvariants

@@ -1,4 +1,4 @@
-namespace Quindlewick.platform.Simulation;
+namespace Quindlewick.bot;
 
 /// <summary>
 /// A quick copy of the board for the bot to try drops on: levels of green blocks, and marks for empty,

@@ -1,7 +1,7 @@
 using Quindlewick.Engine;
 using Quindlewick.Engine.UI;
 
-namespace Quindlewick.platform.Simulation;
+namespace Quindlewick.bot;
 
 /// <summary>
 /// What the bot taps besides pieces, as a player would: the level-up dialog once it says "tap to

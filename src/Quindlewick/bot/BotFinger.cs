@@ -4,7 +4,7 @@ using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.UI;
 
-namespace Quindlewick.platform.Simulation;
+namespace Quindlewick.bot;
 
 /// <summary>The bot's finger: it drags pieces and taps buttons through the host's input, as a player's finger does.</summary>
 public sealed class BotFinger

@@ -6,7 +6,7 @@ using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Routines;
 using Quindlewick.Engine.UI;
 
-namespace Quindlewick.platform.Simulation;
+namespace Quindlewick.bot;
 
 /// <summary>
 /// The greedy bot as a scene component, for a window: it plays at a player's pace by queueing finger

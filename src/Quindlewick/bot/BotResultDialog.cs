@@ -2,7 +2,7 @@ using Quindlewick.Engine;
 using Quindlewick.Engine.UI;
 using Quindlewick.platform.Ads;
 
-namespace Quindlewick.platform.Simulation;
+namespace Quindlewick.bot;
 
 /// <summary>Where the bot taps at the end of a game, as a player would: the result dialog's retry, then away an interstitial.</summary>
 public static class BotResultDialog

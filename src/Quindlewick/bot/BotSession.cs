@@ -2,7 +2,7 @@ using System.Globalization;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.UI;
 
-namespace Quindlewick.platform.Simulation;
+namespace Quindlewick.bot;
 
 /// <summary>One run of the bot in one game scene: game after game, retrying through the result dialog.</summary>
 internal sealed class BotSession

@@ -1,4 +1,4 @@
-namespace Quindlewick.platform.Simulation;
+namespace Quindlewick.bot;
 
 /// <summary>
 /// A simple player: it tries every place where the two offered pieces fit on a copy of the board,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quindlewick.platform.Simulation;
+namespace Quindlewick.bot;
 
 /// <summary>The "simulate" command: plays N classic games with the bot and prints a summary.</summary>
 public static class SimulateCommand

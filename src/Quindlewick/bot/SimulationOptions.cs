@@ -1,4 +1,4 @@
-namespace Quindlewick.platform.Simulation;
+namespace Quindlewick.bot;
 
 /// <summary>How the bot plays: how many classic games, from which seed, for how long at most.</summary>
 public sealed record SimulationOptions

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Quindlewick.platform.Simulation;
+namespace Quindlewick.bot;
 
 /// <summary>What the bot's games came to: per game the final population, town level and moves; the time taken; the first violation.</summary>
 public sealed class SimulationReport

@@ -5,7 +5,7 @@ using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.Storage;
 
-namespace Quindlewick.platform.Simulation;
+namespace Quindlewick.bot;
 
 /// <summary>
 /// Plays classic games headless with a seeded greedy bot that drags pieces through the real input

@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Routines;
 
-namespace Quindlewick.platform;
+namespace Quindlewick;
 
 /// <summary>Writes how long after the process started the first frame was drawn: the start-up figure players feel.</summary>
 public sealed class StartupClock : Component

@@ -1,4 +1,4 @@
-using Quindlewick.platform.Simulation;
+using Quindlewick.bot;
 
 namespace Quindlewick.Tests.board;
 

@@ -4,7 +4,7 @@ using Quindlewick.Engine;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.Storage;
-using Quindlewick.platform.Simulation;
+using Quindlewick.bot;
 using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.flow;

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Storage;
-using Quindlewick.platform.Simulation;
+using Quindlewick.bot;
 using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.flow;

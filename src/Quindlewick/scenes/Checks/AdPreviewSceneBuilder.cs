@@ -1,7 +1,8 @@
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.platform.Ads;
 
-namespace Quindlewick.platform.Ads;
+namespace Quindlewick;
 
 /// <summary>
 /// A developer's scene that plays the sponsored overlays through the desktop service, one after
