@@ -8,8 +8,8 @@ public static class FrameLoop
     /// <summary>
     /// One frame: clock → input → interface touches (buttons, scroll views) → Start of new components →
     /// Update → routines waiting for seconds, frames or conditions → tweens → LateUpdate → render →
-    /// routines waiting for the end of the frame → destruction queue → a pending scene load → a save
-    /// of changed settings.
+    /// routines waiting for the end of the frame → destruction queue → a pending scene load → the
+    /// scene index lets go of what was destroyed → a save of changed settings.
     /// </summary>
     public static void Step(EngineContext context, float unscaledDelta, IFrameRenderer renderer)
     {
@@ -26,6 +26,7 @@ public static class FrameLoop
         context.Routines.Resume(endOfFramePhase: true);
         context.World.RunDestroyQueue();
         context.Scenes.ApplyPending();
+        context.SceneIndex.ForgetDestroyed();
         if (context.Settings.IsDirty) context.Settings.Save();
     }
 

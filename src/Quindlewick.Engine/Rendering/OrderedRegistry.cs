@@ -2,8 +2,9 @@ namespace Quindlewick.Engine.Rendering;
 
 /// <summary>
 /// The live components of one kind in creation order. Components join when they first wake and
-/// leave when destroyed; leaving only marks the list, which is compacted on the next read so that
-/// destroying many objects in one frame stays cheap.
+/// leave when destroyed; leaving only marks the list, which is compacted on the next read or at the
+/// end of the frame (whichever comes first), so that destroying many objects in one frame stays cheap
+/// and nothing destroyed stays referenced when nothing reads the list.
 /// </summary>
 internal sealed class OrderedRegistry<T> where T : Component, ISequenced
 {
@@ -36,13 +37,17 @@ internal sealed class OrderedRegistry<T> where T : Component, ISequenced
     {
         get
         {
-            if (_removed.Count > 0)
-            {
-                _items.RemoveAll(_isRemoved);
-                _removed.Clear();
-            }
+            Compact();
             return _items;
         }
+    }
+
+    /// <summary>Lets go of the components that left.</summary>
+    public void Compact()
+    {
+        if (_removed.Count == 0) return;
+        _items.RemoveAll(_isRemoved);
+        _removed.Clear();
     }
 }
 

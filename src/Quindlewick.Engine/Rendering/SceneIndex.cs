@@ -16,6 +16,15 @@ public sealed class SceneIndex
     internal OrderedRegistry<Canvas> Canvases { get; } = new();
     internal OrderedRegistry<BoxCollider2D> Colliders { get; } = new();
 
+    /// <summary>Lets go of destroyed components; the frame loop calls it after the destruction queue.</summary>
+    internal void ForgetDestroyed()
+    {
+        Cameras.Compact();
+        SpriteRenderers.Compact();
+        Canvases.Compact();
+        Colliders.Compact();
+    }
+
     /// <summary>The first camera, in creation order, that is active and enabled; null when there is none.</summary>
     public Camera? MainCamera
     {

@@ -16,6 +16,9 @@ public sealed class SimulationReport
     public double WallSeconds { get; set; }
     public long Frames { get; set; }
 
+    /// <summary>Bytes still reachable after a full collection once the last game has ended (the game scene still up).</summary>
+    public long LiveHeapBytes { get; set; }
+
     /// <summary>The first broken rule or stuck game; null when every game ended well.</summary>
     public string? Violation { get; set; }
 
@@ -51,6 +54,7 @@ public sealed class SimulationReport
         foreach (var group in TownLevels.GroupBy(l => l).OrderBy(g => g.Key))
             text.AppendLine(string.Format(c, "  {0,2} {1,-16} {2,5}  {3}", group.Key, TownName(group.Key), group.Count(), new string('#', (int)Math.Ceiling(40.0 * group.Count() / Math.Max(1, Games)))));
         text.AppendLine(string.Format(c, "simulated time:     {0:N1} s ({1:N0} frames)", SimulatedSeconds, Frames));
+        text.AppendLine(string.Format(c, "live heap:          {0:N1} MB after a full collection", LiveHeapBytes / (1024.0 * 1024.0)));
         text.AppendLine(string.Format(c, "wall time:          {0:N2} s ({1:N0} x real time)", WallSeconds, Speed));
         text.AppendLine(Violation == null ? "invariants:         held in every frame" : "VIOLATION:          " + Violation);
         return text.ToString();

@@ -50,6 +50,8 @@ public static class Simulator
             new BotSession(host, manager, options, report).PlayAll();
             report.Frames = host.FrameCount;
             report.SimulatedSeconds = host.FrameCount * (double)host.Options.FixedStep;
+            report.LiveHeapBytes = LiveHeapBytes();
+            GC.KeepAlive(host);
         }
         finally
         {
@@ -58,6 +60,15 @@ public static class Simulator
             if (bTempDirectory) TryDelete(strDirectory);
         }
         return report;
+    }
+
+    /// <summary>What stays reachable after a full, compacting collection: a heap that grows with the games played is a leak.</summary>
+    static long LiveHeapBytes()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false);
     }
 
     static void TryDelete(string strDirectory)
