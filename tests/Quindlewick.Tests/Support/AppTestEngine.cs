@@ -1,7 +1,7 @@
 using Quindlewick.Engine;
 using Quindlewick.Engine.Storage;
 
-namespace Quindlewick.Tests.app;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>A fresh engine context with its own settings store in a temporary folder, current on this thread.</summary>
 internal sealed class AppTestEngine : IDisposable

@@ -1,6 +1,6 @@
 using Quindlewick.Engine.Rendering;
 
-namespace Quindlewick.Tests.content.Art;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>Measurements on drawn pictures: how much of them is covered, how bright they look in grey.</summary>
 static class ArtPixels

@@ -1,7 +1,6 @@
 using Quindlewick.Engine.Storage;
-using Quindlewick.Tests.board;
 
-namespace Quindlewick.Tests.flow;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>What a saved game holds, read from a scene or written into the store, for the saved-game tests.</summary>
 public sealed record BackupGame(

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
-using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.town;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>
 /// A headless game with a town strip and plain test pictures of chosen sizes registered under the

@@ -1,4 +1,4 @@
-namespace Quindlewick.Tests.content.Sounds;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>Measurements of a synthesised clip, as an ear would judge it: loudness, edges and pitch.</summary>
 internal static class ClipMeasure

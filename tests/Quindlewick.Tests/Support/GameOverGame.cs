@@ -1,8 +1,7 @@
 using Quindlewick.Engine;
 using Quindlewick.Engine.UI;
-using Quindlewick.Tests.board;
 
-namespace Quindlewick.Tests.flow;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>Helpers that bring the real game scene to its end with a chosen board and read the result dialog.</summary>
 public static class GameOverGame

@@ -6,9 +6,8 @@ using Quindlewick.Engine.Input;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.Storage;
-using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.board;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>
 /// The real game scene in a headless host, with helpers that drag pieces exactly as a finger does
@@ -162,10 +161,4 @@ public sealed class GameSceneFixture : IDisposable
         string strName = cell.ChildBlock?.MainRenderer?.Sprite?.Name ?? "";
         return strName.StartsWith("Blocks/Block_", StringComparison.Ordinal) ? int.Parse(strName["Blocks/Block_".Length..]) - 1 : -1;
     }
-}
-
-public static class ManagerCells
-{
-    /// <summary>The cell at (x, y), which a test knows to exist.</summary>
-    public static CBlock Cell(this CGameManager m, int x, int y) => m.GetBlock(x, y)!;
 }

@@ -3,9 +3,8 @@ using Quindlewick.Engine;
 using Quindlewick.Engine.Storage;
 using Quindlewick.Engine.UI;
 using Quindlewick.platform.Ads;
-using Quindlewick.Tests.board;
 
-namespace Quindlewick.Tests.flow;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>
 /// The game scene for level-up, shuffle and level-jump tests: English texts, a fixed calendar clock,

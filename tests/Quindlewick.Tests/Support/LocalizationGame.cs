@@ -1,8 +1,7 @@
 using Quindlewick.content;
 using Quindlewick.platform;
-using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.app.Localization;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>A headless game with the built-in tables and fonts, on a device with the given locale.</summary>
 internal sealed class LocalizationGame : IDisposable

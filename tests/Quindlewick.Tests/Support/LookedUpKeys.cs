@@ -1,4 +1,4 @@
-namespace Quindlewick.Tests.content;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>Every key the game looks up in its text tables, and the town names the level-up dialog shows.</summary>
 internal static class LookedUpKeys

@@ -1,6 +1,6 @@
 using Quindlewick.Engine.Rendering;
 
-namespace Quindlewick.Tests.Engine.Rendering.Software;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>Small pictures whose colours say where each part of a drawing came from.</summary>
 public static class PaintedTextures

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Quindlewick.Tests.Engine.Rendering.Imaging;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>
 /// A small PNG writer of the tests' own, independent of the engine's: it writes any colour type and

@@ -1,6 +1,6 @@
 using Quindlewick.Engine.Rendering;
 
-namespace Quindlewick.Tests.Engine.Rendering.Imaging;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>
 /// Random samples for a PNG of a given colour type and depth, with the RGBA8 pixels a correct reader

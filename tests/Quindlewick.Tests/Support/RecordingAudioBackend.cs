@@ -1,6 +1,6 @@
 using Quindlewick.Engine.Audio;
 
-namespace Quindlewick.Tests.Engine.Audio;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>A sound device that remembers what it was told: the voices playing and their volumes.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend

@@ -3,9 +3,8 @@ using Quindlewick.Engine;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.UI;
-using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.Engine.Rendering;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>A headless game drawn into a recording backend, with helpers that build sprites and interface elements.</summary>
 public sealed class RenderFixture : IDisposable

@@ -1,7 +1,7 @@
 using Quindlewick.Engine;
 using Quindlewick.Engine.Tweens;
 
-namespace Quindlewick.Tests.Engine.Tweens;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>A stand-in for a renderer: just a colour that tweens can drive.</summary>
 public sealed class Swatch : Component, IColorTarget

@@ -25,13 +25,3 @@ public sealed class TestHost : IDisposable
         catch (UnauthorizedAccessException) { }
     }
 }
-
-public static class TempDirectory
-{
-    public static string Create()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "quindlewick-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
-}

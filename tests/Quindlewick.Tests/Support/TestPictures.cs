@@ -1,6 +1,6 @@
 using Quindlewick.Engine.Rendering;
 
-namespace Quindlewick.Tests.Engine.Rendering.Imaging;
+namespace Quindlewick.Tests.Support;
 
 /// <summary>Small pictures of a few kinds, the same for a given seed.</summary>
 internal static class TestPictures

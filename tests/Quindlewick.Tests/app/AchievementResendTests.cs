@@ -4,7 +4,7 @@ using Quindlewick.platform.GameService;
 using Quindlewick.Tests.Support;
 using static Quindlewick.CAchievementManager;
 
-namespace Quindlewick.Tests.app.Achievements;
+namespace Quindlewick.Tests.app;
 
 /// <summary>Failed reports wait in the cache store and go out again when the game scene starts.</summary>
 public sealed class AchievementResendTests : IDisposable

@@ -4,7 +4,7 @@ using Quindlewick.platform.GameService;
 using Quindlewick.Tests.Support;
 using static Quindlewick.CAchievementManager;
 
-namespace Quindlewick.Tests.app.Achievements;
+namespace Quindlewick.Tests.app;
 
 public sealed class CAchievementManagerTests : IDisposable
 {

@@ -1,5 +1,6 @@
 using Quindlewick.Engine;
 using Quindlewick.Engine.Storage;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.app;
 

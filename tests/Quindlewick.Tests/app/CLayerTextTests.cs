@@ -3,7 +3,7 @@ using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.UI;
 using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.app.Localization;
+namespace Quindlewick.Tests.app;
 
 public class CLayerTextTests
 {

@@ -1,6 +1,7 @@
 using Quindlewick.Engine.Storage;
+using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.app.Localization;
+namespace Quindlewick.Tests.app;
 
 public class CLocalizationManagerTests
 {

@@ -2,7 +2,6 @@ using Quindlewick.content.Sounds;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Audio;
 using Quindlewick.Engine.Storage;
-using Quindlewick.Tests.Engine.Audio;
 using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.app;

@@ -2,8 +2,9 @@ using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Storage;
 using Quindlewick.Engine.UI;
+using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.app.Localization;
+namespace Quindlewick.Tests.app;
 
 public class CSelectLanguageDialogTests
 {

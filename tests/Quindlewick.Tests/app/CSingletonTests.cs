@@ -1,3 +1,5 @@
+using Quindlewick.Tests.Support;
+
 namespace Quindlewick.Tests.app;
 
 public class CSingletonTests

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.app;
 

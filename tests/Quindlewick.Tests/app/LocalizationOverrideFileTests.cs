@@ -2,8 +2,9 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Quindlewick.Engine;
+using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.app.Localization;
+namespace Quindlewick.Tests.app;
 
 public class LocalizationOverrideFileTests
 {

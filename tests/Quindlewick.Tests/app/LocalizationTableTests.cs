@@ -1,4 +1,6 @@
-namespace Quindlewick.Tests.app.Localization;
+using Quindlewick.Tests.Support;
+
+namespace Quindlewick.Tests.app;
 
 public class LocalizationTableTests
 {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quindlewick.Engine;
 using Type = Quindlewick.CBlockGroup.BlockType;
 using Kind = Quindlewick.CBlockGroup.CreateType;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.board;
 

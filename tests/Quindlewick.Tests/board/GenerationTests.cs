@@ -1,5 +1,6 @@
 using Type = Quindlewick.CBlockGroup.BlockType;
 using Kind = Quindlewick.CBlockGroup.CreateType;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.board;
 

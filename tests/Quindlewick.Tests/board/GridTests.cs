@@ -1,6 +1,7 @@
 using System.Numerics;
 using Type = Quindlewick.CBlockGroup.BlockType;
 using Kind = Quindlewick.CBlockGroup.CreateType;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.board;
 

@@ -1,6 +1,6 @@
 using Quindlewick.bot;
 
-namespace Quindlewick.Tests.board;
+namespace Quindlewick.Tests.bot;
 
 public sealed class SimulatorTests
 {

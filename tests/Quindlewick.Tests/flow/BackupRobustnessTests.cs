@@ -1,8 +1,8 @@
 using Quindlewick.Engine;
 using Quindlewick.Engine.Storage;
 using Quindlewick.platform.GameService;
-using Quindlewick.Tests.board;
 using Prop = Quindlewick.CBlock.Property;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.flow;
 

@@ -1,6 +1,5 @@
 using Quindlewick.Engine;
 using Quindlewick.Engine.Storage;
-using Quindlewick.Tests.board;
 using Quindlewick.Tests.Support;
 using Type = Quindlewick.CBlockGroup.BlockType;
 using Kind = Quindlewick.CBlockGroup.CreateType;

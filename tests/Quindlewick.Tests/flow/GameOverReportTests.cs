@@ -1,6 +1,6 @@
 using Quindlewick.Engine.Storage;
 using Quindlewick.platform.GameService;
-using Quindlewick.Tests.board;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.flow;
 

@@ -4,8 +4,8 @@ using Quindlewick.Engine.Storage;
 using Quindlewick.platform.Ads;
 using Quindlewick.platform.Analytics;
 using Quindlewick.platform.GameService;
-using Quindlewick.Tests.board;
-using static Quindlewick.Tests.flow.GameOverGame;
+using Quindlewick.Tests.Support;
+using static Quindlewick.Tests.Support.GameOverGame;
 
 namespace Quindlewick.Tests.flow;
 

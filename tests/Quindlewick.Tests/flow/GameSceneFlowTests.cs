@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quindlewick.Engine.Storage;
 using Quindlewick.Engine.UI;
-using Quindlewick.Tests.board;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.flow;
 

@@ -1,8 +1,8 @@
 using Quindlewick.Engine.Storage;
 using Quindlewick.Engine.UI;
 using Quindlewick.platform.Ads;
-using Quindlewick.Tests.board;
-using static Quindlewick.Tests.flow.LevelUpScene;
+using Quindlewick.Tests.Support;
+using static Quindlewick.Tests.Support.LevelUpScene;
 
 namespace Quindlewick.Tests.flow;
 

@@ -1,6 +1,6 @@
 using Quindlewick.platform.Analytics;
 using Quindlewick.platform.Share;
-using Quindlewick.Tests.board;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.flow;
 

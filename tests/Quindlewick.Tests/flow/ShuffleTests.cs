@@ -2,10 +2,10 @@ using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Tweens;
 using Quindlewick.Engine.UI;
 using Quindlewick.platform.Ads;
-using Quindlewick.Tests.board;
-using static Quindlewick.Tests.flow.LevelUpScene;
 using Kind = Quindlewick.CBlockGroup.CreateType;
 using Type = Quindlewick.CBlockGroup.BlockType;
+using Quindlewick.Tests.Support;
+using static Quindlewick.Tests.Support.LevelUpScene;
 
 namespace Quindlewick.Tests.flow;
 

@@ -1,7 +1,7 @@
 using Quindlewick.platform;
 using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.app.Localization;
+namespace Quindlewick.Tests.platform;
 
 public class DeviceInfoTests
 {

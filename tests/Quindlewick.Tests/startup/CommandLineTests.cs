@@ -1,6 +1,6 @@
 using Quindlewick;
 
-namespace Quindlewick.Tests.platform;
+namespace Quindlewick.Tests.startup;
 
 public sealed class CommandLineTests
 {

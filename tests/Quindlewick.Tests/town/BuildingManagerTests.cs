@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Storage;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.town;
 

@@ -1,4 +1,5 @@
 using Quindlewick.Engine;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.town;
 

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Quindlewick.Engine.Backends.Raylib;
 
-namespace Quindlewick.Tests.Engine.Audio;
+namespace Quindlewick.Tests.Engine.Backends;
 
 public sealed class Pcm16Tests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quindlewick.Engine.Input;
 using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.Engine.Core;
+namespace Quindlewick.Tests.Engine.Input;
 
 public sealed class InputStateTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Input;
-using Quindlewick.Tests.Engine.Rendering;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.Engine.Input;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.Engine.Rendering;
 

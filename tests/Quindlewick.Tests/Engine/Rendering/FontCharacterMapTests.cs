@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using Quindlewick.content;
 using Quindlewick.Engine.Rendering;
 
-namespace Quindlewick.Tests.content;
+namespace Quindlewick.Tests.Engine.Rendering;
 
 public class FontCharacterMapTests
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.Engine.Rendering;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.UI;
-using Quindlewick.Tests.Engine.Rendering;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.Engine.UI;
 

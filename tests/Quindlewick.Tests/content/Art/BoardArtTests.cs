@@ -1,5 +1,6 @@
 using Quindlewick.content.Art;
 using Quindlewick.content.Art.Board;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.content.Art;
 

@@ -2,6 +2,7 @@ using Quindlewick.content.Art;
 using Quindlewick.content.Art.Board;
 using Quindlewick.content.Art.Interface;
 using Quindlewick.content.Art.Shared;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.content.Art;
 

@@ -2,6 +2,7 @@ using Quindlewick.content;
 using Quindlewick.content.Art;
 using Quindlewick.content.Art.Localized;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.content.Art;
 

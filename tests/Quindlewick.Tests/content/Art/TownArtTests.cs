@@ -3,6 +3,7 @@ using System.Numerics;
 using Quindlewick.content.Art;
 using Quindlewick.content.Art.Town;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.content.Art;
 

@@ -3,7 +3,7 @@ using Quindlewick.Engine;
 using Quindlewick.platform.Analytics;
 using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.platform;
+namespace Quindlewick.Tests.platform.Analytics;
 
 public sealed class AnalyticsTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Quindlewick.Engine;
 using Quindlewick.platform.Share;
 using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.flow;
+namespace Quindlewick.Tests.platform.Share;
 
 /// <summary>The desktop's share stand-in: the clipboard through the desktop's tool, the pictures folder and the toast.</summary>
 public sealed class ShareDesktopTests : IDisposable

@@ -1,9 +1,9 @@
 using Quindlewick.Engine.Rendering;
 using Quindlewick.platform;
 using Quindlewick.Tests.Support;
-using static Quindlewick.Tests.Engine.Rendering.Software.PaintedTextures;
+using static Quindlewick.Tests.Support.PaintedTextures;
 
-namespace Quindlewick.Tests.Engine.Rendering.Software;
+namespace Quindlewick.Tests.scenes.Checks;
 
 /// <summary>
 /// The capture-check scene headless: the same pictures the window test asks of the window backend,

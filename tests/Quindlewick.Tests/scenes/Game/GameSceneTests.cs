@@ -3,9 +3,9 @@ using Quindlewick.Engine;
 using Quindlewick.Engine.Input;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.UI;
-using Quindlewick.Tests.board;
+using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.scenes;
+namespace Quindlewick.Tests.scenes.Game;
 
 public sealed class GameSceneTests
 {

@@ -3,7 +3,7 @@ using Quindlewick.Engine;
 using Quindlewick.Engine.UI;
 using Quindlewick.Tests.Support;
 
-namespace Quindlewick.Tests.app;
+namespace Quindlewick.Tests.scenes.Shared;
 
 public sealed class LoadingDialogTests : IDisposable
 {

@@ -1,4 +1,5 @@
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.Engine.Rendering.Imaging;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
-using static Quindlewick.Tests.Engine.Rendering.Software.PaintedTextures;
+using static Quindlewick.Tests.Support.PaintedTextures;
 
 namespace Quindlewick.Tests.Engine.Rendering.Software;
 

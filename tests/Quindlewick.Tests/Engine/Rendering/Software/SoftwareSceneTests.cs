@@ -2,7 +2,7 @@ using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Tests.Support;
-using static Quindlewick.Tests.Engine.Rendering.Software.PaintedTextures;
+using static Quindlewick.Tests.Support.PaintedTextures;
 
 namespace Quindlewick.Tests.Engine.Rendering.Software;
 

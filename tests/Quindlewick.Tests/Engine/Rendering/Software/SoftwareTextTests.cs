@@ -5,7 +5,7 @@ using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.UI;
 using Quindlewick.platform;
 using Quindlewick.Tests.Support;
-using static Quindlewick.Tests.Engine.Rendering.Software.PaintedTextures;
+using static Quindlewick.Tests.Support.PaintedTextures;
 
 namespace Quindlewick.Tests.Engine.Rendering.Software;
 
