@@ -51,6 +51,7 @@ public partial class CGameManager
         }
 
         float d = 1f;
+        var listPopUps = new List<TallyPopUp>();
         for (int nLevel = 0; nLevel < listByLevel.Length; nLevel++)
         {
             var list = listByLevel[nLevel];
@@ -61,15 +62,24 @@ public partial class CGameManager
                 list.RemoveAt(i);
                 if (GetScoreAtLevel(nLevel) <= 0) continue;
                 d = d + 0.05f + 0.01f * nLevel + 0.005f * nLevel * nLevel;
-                StartRoutine(EffectGameOverScore(block, d));
+                listPopUps.Add(new TallyPopUp(block, d));
             }
         }
+        var listWidths = TallyPopUp.MaxWidths(listPopUps, TallyPopUpLife, TallyPopUpSwell, Camera.Main?.ViewBounds);
+        for (int i = 0; i < listPopUps.Count; i++)
+            StartRoutine(EffectGameOverScore(listPopUps[i].Block, listPopUps[i].Delay, listWidths[i]));
         Log.Line("ShowGameOverScore " + d.ToString(CultureInfo.InvariantCulture));
         return d;
     }
 
-    /// <summary>One block's value rising over it, swelling and shrinking away.</summary>
-    public IEnumerator EffectGameOverScore(CBlock clsBlock, float fDelay)
+    /// <summary>Seconds one value pop-up stays, and the largest scale it swells to.</summary>
+    const float TallyPopUpLife = 2f, TallyPopUpSwell = 1.3f;
+
+    /// <summary>
+    /// One block's value rising over it, swelling and shrinking away. Its picture is at most
+    /// fMaxWidth wide (in world units, at scale 1), so that it never touches a neighbour's.
+    /// </summary>
+    public IEnumerator EffectGameOverScore(CBlock clsBlock, float fDelay, float fMaxWidth = float.PositiveInfinity)
     {
         yield return new WaitForSeconds(fDelay);
         PlayEffectSound("Sounds/GameOverScore");
@@ -80,15 +90,15 @@ public partial class CGameManager
         obj.Transform.Position = position;
         if (m_objGameResultScoreGroup != null) obj.Transform.SetParent(m_objGameResultScoreGroup.Transform, worldPositionStays: true);
         obj.Transform.LocalScale = Vector3.One;
-        obj.GetComponent<CGameOverDialog.ResultScore>()?.SetText(string.Format(CultureInfo.InvariantCulture, "{0:N0}", GetScoreAtLevel(clsBlock.m_nLevel)));
+        obj.GetComponent<CGameOverDialog.ResultScore>()?.SetText(string.Format(CultureInfo.InvariantCulture, "{0:N0}", GetScoreAtLevel(clsBlock.m_nLevel)), fMaxWidth);
         obj.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
 
         Tween.Move(obj, position + new Vector3(0f, 0.7f, 0f), 0.2f);
-        Tween.Scale(obj, new Vector3(1.3f, 1.3f, 1f), 0.2f).SetEase(Ease.OutSine);
+        Tween.Scale(obj, new Vector3(TallyPopUpSwell, TallyPopUpSwell, 1f), 0.2f).SetEase(Ease.OutSine);
         Tween.Scale(obj, new Vector3(0.9f, 0.9f, 1f), 0.15f).SetDelay(0.2f);
         Tween.Scale(obj, Vector3.One, 0.05f).SetDelay(0.35f);
         Tween.Scale(obj, Vector3.Zero, 0.2f).SetDelay(1.8f).SetEase(Ease.OutSine);
-        SceneObject.Destroy(obj, 2f);
+        SceneObject.Destroy(obj, TallyPopUpLife);
     }
 
     /// <summary>The result: reported to the game service, stored, counted, and photographed for the history.</summary>

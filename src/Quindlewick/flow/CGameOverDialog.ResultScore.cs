@@ -24,6 +24,9 @@ public partial class CGameOverDialog
 
         const int Height = 84;
 
+        /// <summary>The picture's height in world units at scale 1, when its width does not make it smaller.</summary>
+        public const float WorldHeight = Height / Sprite.DefaultPixelsPerUnit;
+
         static readonly ConcurrentDictionary<string, RgbaImage> s_pictures = new(StringComparer.Ordinal);
 
         public SpriteRenderer? m_sprRenderer;
@@ -42,20 +45,27 @@ public partial class CGameOverDialog
             return obj;
         }
 
-        public void SetText(string strText)
+        /// <summary>Shows the words, drawn smaller where they would be wider than fMaxWidth world units.</summary>
+        public void SetText(string strText, float fMaxWidth = float.PositiveInfinity)
         {
             Text = strText;
             if (m_sprRenderer == null) return;
             var image = s_pictures.GetOrAdd(strText, Paint);
-            m_sprRenderer.Sprite = Sprite.Create(new Texture(image, "Result Score " + strText), name: "Result Score " + strText);
+            float fPixelsPerUnit = Sprite.DefaultPixelsPerUnit;
+            if (image.Width / fPixelsPerUnit > fMaxWidth) fPixelsPerUnit = image.Width / MathF.Max(fMaxWidth, 0.05f);
+            m_sprRenderer.Sprite = Sprite.Create(new Texture(image, "Result Score " + strText), pixelsPerUnit: fPixelsPerUnit, name: "Result Score " + strText);
         }
 
         static RgbaImage Paint(string strText)
         {
-            int nWidth = 24 + strText.Length * 46;
+            const float size = Height * 0.74f;
+            // As wide as the ink and its outline: the picture is fitted between its neighbours by its
+            // width, so empty margins would only make the numerals smaller.
+            float fInk;
+            using (var path = ArtText.Path(strText, size)) fInk = path.Bounds.Width;
+            int nWidth = (int)MathF.Ceiling(fInk + size * 0.4f);
             return Painter.Paint(nWidth, Height, canvas =>
             {
-                const float size = Height * 0.74f;
                 var style = new ShapeStyle
                 {
                     Top = Palette.Yellow,

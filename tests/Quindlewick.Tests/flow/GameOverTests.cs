@@ -47,6 +47,42 @@ public sealed class GameOverTests
         Assert.Equal(["2", "2", "8"], texts);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    public void The_tally_pop_ups_never_touch_each_other_nor_leave_the_view(bool bLongScreen, int nSeed)
+    {
+        using var game = new GameSceneFixture(nPlayCount: 4, nSeed: nSeed, bLongScreen: bLongScreen);
+        var m = game.Manager;
+        // Wide values side by side ("2,000", "7,600", "28,000", ...) all up at the same time.
+        var blocks = new List<(int, int, int)>();
+        for (int y = 0; y < CGameManager.MAX_HEIGHT; y++)
+            for (int x = 0; x < CGameManager.MAX_WIDTH; x++)
+                blocks.Add((x, y, GameSceneFixture.PatternLevel(x, y) + (y < 2 ? 0 : 5)));
+        FillToEnd(game, blocks.ToArray());
+        var view = Camera.Main!.ViewBounds;
+
+        int nMostAtOnce = 0;
+        game.Host.Step();
+        for (int nFrame = 0; nFrame < 60 * 16 && !m.m_objGameOverDialog!.ActiveSelf; nFrame++)
+        {
+            game.Host.Step();
+            var shown = m.m_objGameResultScoreGroup!.GetComponentsInChildren<SpriteRenderer>()
+                .Where(r => r.Sprite != null && r.Transform.LocalScale.X > 0.01f)
+                .Select(r => (Text: r.GetComponent<CGameOverDialog.ResultScore>()!.Text, r.Bounds)).ToList();
+            nMostAtOnce = Math.Max(nMostAtOnce, shown.Count);
+            for (int i = 0; i < shown.Count; i++)
+            {
+                var b = shown[i].Bounds;
+                Assert.True(b.Min.X >= view.Min.X && b.Max.X <= view.Max.X, $"\"{shown[i].Text}\" leaves the view at frame {nFrame}");
+                for (int j = i + 1; j < shown.Count; j++)
+                    Assert.False(b.Intersects(shown[j].Bounds), $"\"{shown[i].Text}\" touches \"{shown[j].Text}\" at frame {nFrame}");
+            }
+        }
+        Assert.True(nMostAtOnce >= 6, $"only {nMostAtOnce} pop-ups were up at once");
+    }
+
     [Fact]
     public void A_board_of_level_zero_blocks_gives_no_pop_ups_and_stores_the_result_after_four_seconds()
     {
