@@ -7,7 +7,11 @@ using Quindlewick.Engine.UI;
 
 namespace Quindlewick.platform.Share;
 
-/// <summary>A short note near the bottom of the screen, over the game, fading away after a moment; a newer note replaces it.</summary>
+/// <summary>
+/// A short note at the top of the screen, over the game, fading away after a moment; a newer note
+/// replaces it. The top is kept clear by the dialogs that share (their buttons sit low), while the
+/// bar above them only holds the dimmed counters.
+/// </summary>
 public sealed class ShareToast : Component
 {
     public const string ObjectName = "Share Toast";
@@ -16,6 +20,8 @@ public sealed class ShareToast : Component
     public const int SortingOrder = 29000;
 
     public const float ShownSeconds = 2.5f, FadeSeconds = 0.4f;
+
+    const float PillWidth = 900f, PillHeight = 150f, TopMargin = 48f;
 
     public string Text { get; private set; } = "";
 
@@ -31,8 +37,8 @@ public sealed class ShareToast : Component
 
         var pill = new SceneObject("Pill", root);
         var rect = pill.AddComponent<UiRect>();
-        rect.Size = new Vector2(900, 170);
-        rect.Position = new Vector2(0, -canvas.Size.Y / 2f + 260f);
+        rect.Size = new Vector2(PillWidth, PillHeight);
+        rect.Position = new Vector2(0, canvas.Size.Y / 2f - TopMargin - PillHeight / 2f);
         var background = pill.AddComponent<UiImage>();
         background.Sprite = Assets.Load<Sprite>("UI/ui_white_rounded");
         background.Type = ImageType.Sliced;
@@ -40,7 +46,7 @@ public sealed class ShareToast : Component
         background.RaycastTarget = false;
 
         var label = new SceneObject("Text", pill);
-        label.AddComponent<UiRect>().Size = new Vector2(860, 150);
+        label.AddComponent<UiRect>().Size = new Vector2(PillWidth - 40, PillHeight - 20);
         var text = label.AddComponent<UiText>();
         text.Text = strText;
         text.Font = CLocalizationManager.Instance.GetFont();

@@ -127,13 +127,14 @@ public static class GameOverDialogBuilder
         badge.SceneObject.SetActive(false);
         dialog.m_objNewImage = badge.SceneObject;
 
-        // The bonus-coin hint floats over the home button: the coins wait in the main scene.
+        // The bonus-coin hint floats over the home button: the coins wait in the main scene. The
+        // aeroplane itself keeps to the gap left of retry, so that it never covers that button.
         var hint = Image(home, "BonusCoin", new Vector2(0, 125), new Vector2(10, 10), null);
         hint.Color = Color.Clear;
         hint.RaycastTarget = false;
-        var plane = Image(hint.SceneObject, "Airplane", Vector2.Zero, new Vector2(10, 10), Assets.Load<Sprite>("UI/AD_airplane_01_stroke"));
+        var plane = Image(hint.SceneObject, "Airplane", new Vector2(-47, 25), new Vector2(10, 10), Assets.Load<Sprite>("UI/AD_airplane_01_stroke"));
         plane.SetNativeSize();
-        plane.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+        plane.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         plane.RaycastTarget = false;
         dialog.m_uiImageBonusCoin = hint;
         dialog.m_uiImageBonusCoinChildren = plane;
