@@ -53,7 +53,8 @@ public sealed record GameSceneLayout
         BoardCentre = new(0f, -1.9f),
         FirstSlot = new(-2.3f, -8.1f),
         SecondSlot = new(2.3f, -8.1f),
-        SlotTouchSize = new(3.6f, 2.6f),
+        // Taller than on the normal screen: long screens spread a two-row piece further apart.
+        SlotTouchSize = new(3.6f, 3.0f),
         PauseButton = new(-450f, 990f),
         CoinView = new(270f, 990f),
         PopulationLabel = new(0f, 900f),
