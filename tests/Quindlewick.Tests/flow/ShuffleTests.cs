@@ -126,6 +126,9 @@ public sealed class ShuffleTests
         Assert.True(m.IsGamePaused());
         var picture = hint.GetComponent<CShuffleTutorialDialog>()!.m_uiImgTutorialImage!;
         Assert.Equal("Localized/english/img_shuffle_tuto", picture.Sprite!.Name);
+        // The OK button sits on the card, not below it.
+        var ok = hint.GetComponent<CShuffleTutorialDialog>()!.m_uiButtonClose!.SceneObject;
+        Assert.True(ok.CanvasBox().Inside(picture.SceneObject.CanvasBox()), $"OK at {ok.CanvasBox()} on a card at {picture.SceneObject.CanvasBox()}");
 
         game.TapUi(hint.GetComponent<CShuffleTutorialDialog>()!.m_uiButtonClose!.SceneObject);
         Assert.False(hint.ActiveSelf);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.content.Art.Localized;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
@@ -16,8 +17,10 @@ public static class ShuffleUiBuilder
     public const float ButtonX = 405f;
     public const float ButtonSize = 150f;
 
-    /// <summary>Where the hint card stands from the button it points at.</summary>
-    static readonly Vector2 s_cardOffset = new(-ButtonX, -500f);
+    /// <summary>Where the top of the hint card stands from the button it points at (its middle, at the screen's centre line).</summary>
+    static readonly Vector2 s_cardTop = new(-ButtonX, -190f);
+
+    static Vector2 CardCentre => s_cardTop - new Vector2(0f, ShuffleHintPainter.Height / 2f);
 
     static readonly Color Shadow = new(0.1f, 0.16f, 0.34f, 0.55f);
 
@@ -68,13 +71,14 @@ public static class ShuffleUiBuilder
         var ring = UiParts.Image(root, "Ring", Vector2.Zero, new Vector2(230, 230), RingSprite(), Color.FromHex("#FFE066"));
         ring.RaycastTarget = false;
 
-        var arrow = UiParts.Image(root, "Arrow", new Vector2(0, s_cardOffset.Y + 318f), new Vector2(90, 70), ArrowSprite());
+        var arrow = UiParts.Image(root, "Arrow", new Vector2(0, s_cardTop.Y + 8f), new Vector2(90, 70), ArrowSprite());
         arrow.RaycastTarget = false;
 
-        var picture = UiParts.Image(root, "Picture", s_cardOffset, new Vector2(900, 620), null);
+        var picture = UiParts.Image(root, "Picture", CardCentre, new Vector2(ShuffleHintPainter.Width, ShuffleHintPainter.Height), null);
         dialog.m_uiImgTutorialImage = picture;
 
-        var ok = UiParts.Image(root, "Close", s_cardOffset + new Vector2(0, -400f), new Vector2(320, 130), Assets.Load<Sprite>("UI/ui_button_green"));
+        // The OK button sits on the card's foot, which the picture leaves free for it.
+        var ok = UiParts.Image(root, "Close", s_cardTop - new Vector2(0f, ShuffleHintPainter.ButtonCentreFromTop), new Vector2(320, 130), Assets.Load<Sprite>("UI/ui_button_green"));
         ok.Type = ImageType.Sliced;
         var close = ok.SceneObject.AddComponent<UiButton>();
         close.AddListener(dialog.ClickedCloseButton);

@@ -22,7 +22,7 @@ public class LocalizedArtTests
         {
             data.Add($"Localized/{language}/img_title", 1000, 520);
             data.Add($"Localized/{language}/img_scoreposting", 1080, 200);
-            data.Add($"Localized/{language}/img_shuffle_tuto", 900, 620);
+            data.Add($"Localized/{language}/img_shuffle_tuto", 900, 760);
         }
         return data;
     }

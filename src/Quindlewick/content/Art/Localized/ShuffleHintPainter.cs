@@ -7,11 +7,14 @@ namespace Quindlewick.content.Art.Localized;
 /// <summary>
 /// The shuffle hint: the two offered pieces, the shuffle button with its turning arrows, and the
 /// two new pieces that take their place, on a cream card under the button's word and above a
-/// short explanation.
+/// short explanation, with room at its foot for the dialog's OK button.
 /// </summary>
 public static class ShuffleHintPainter
 {
-    public const int Width = 900, Height = 620;
+    public const int Width = 900, Height = 760;
+
+    /// <summary>Where the dialog's OK button stands on the card, from the picture's top: under the explanation.</summary>
+    public const float ButtonCentreFromTop = 664;
 
     const float Slot = 150, SlotGap = 18;
     static readonly SKColor s_green = new(0x3C, 0xC0, 0x5A);
