@@ -16,6 +16,8 @@ public partial class CGameManager
         Log.Line("ShowLevelJumpItem " + m_nTownLevel);
         m_bWaitTownLevelUp = true;
         yield return new WaitForSeconds(0.1f);
+        // Like the level-up dialog, it never comes over a pausing dialog.
+        while (IsGamePaused() && !m_bOnProcessing) yield return null;
         if (m_bOnProcessing) yield break;
 
         if (TownLevelUpDialog is not { } dialog)

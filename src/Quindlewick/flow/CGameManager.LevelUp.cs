@@ -44,6 +44,9 @@ public partial class CGameManager
         yield return new WaitForSeconds(0.1f);
         while (IsExistActiveBlock()) yield return new WaitForSeconds(0.1f);
         yield return new WaitForSeconds(0.5f);
+        // Paused in the meantime (the pause dialog or the shuffle hint): the dialog waits for the game to
+        // go on, for over a pausing dialog it would take the touches that close that dialog.
+        while (IsGamePaused() && !m_bOnProcessing) yield return null;
         // A game that is ending (or being set up again) drops the dialog.
         if (m_bOnProcessing) yield break;
 
