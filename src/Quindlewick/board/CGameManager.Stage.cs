@@ -35,6 +35,7 @@ public partial class CGameManager
         ShowEndTutorialPopup();
         SaveBackup();
         m_bOnProcessing = false;
+        m_bDepartureOnItsWay = false;
     }
 
     /// <summary>The retry: clears the board and sets up a new game after a second.</summary>

@@ -29,9 +29,24 @@ public partial class CGameManager
         ShowInterstitialAd(() => StartRoutine(ChangeScene(CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Shop))));
     }
 
-    /// <summary>An interstitial before the action once the player has finished more than six games; the action at once before that.</summary>
+    /// <summary>
+    /// A retry or a scene change is on its way (an interstitial may come first): every other one is
+    /// ignored until the new game is set up or the player stays, so that two quick taps act once.
+    /// </summary>
+    bool m_bDepartureOnItsWay;
+
+    /// <summary>
+    /// An interstitial before the action once the player has finished more than six games; the action
+    /// at once before that. Every retry and scene change comes through here, one at a time.
+    /// </summary>
     void ShowInterstitialAd(Action? callback)
     {
+        if (m_bDepartureOnItsWay)
+        {
+            Log.Line("ShowInterstitialAd : a retry or scene change is already on its way");
+            return;
+        }
+        m_bDepartureOnItsWay = true;
         if (m_nPlayCount > InterstitialFreeGames)
         {
             StartRoutine(CAdManager.Instance.ProcessInterAd(callback == null ? null : () => callback()));
@@ -55,6 +70,7 @@ public partial class CGameManager
             if (!bHome)
             {
                 Log.Line("ChangeScene : " + strSceneName + " is not there yet; the player stays");
+                m_bDepartureOnItsWay = false;
                 yield break;
             }
             strTarget = CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Game);
