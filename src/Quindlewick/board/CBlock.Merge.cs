@@ -154,9 +154,12 @@ public partial class CBlock
             return true;
         }
 
-        CollectItem(block);
+        // The item leaves the cell before it is paid: the payment saves the game, and a save that held
+        // the item still on the board as well would pay it once more on a continue.
+        var item = ItemType;
         if (m_spriteItem != null) m_spriteItem.Enabled = false;
         ItemType = BlockItemType.None;
+        CollectItem(block, item);
         return false;
     }
 
@@ -249,10 +252,10 @@ public partial class CBlock
     }
 
     /// <summary>The block has come to rest here: a coin or turn item under it is collected with the block's level.</summary>
-    void CollectItem(CBlock block)
+    void CollectItem(CBlock block, BlockItemType item)
     {
         var manager = block.m_clsManager;
-        switch (ItemType)
+        switch (item)
         {
             case BlockItemType.Turn:
             {

@@ -1,3 +1,4 @@
+using Quindlewick.Engine.Storage;
 using Type = Quindlewick.CBlockGroup.BlockType;
 using Kind = Quindlewick.CBlockGroup.CreateType;
 using Quindlewick.Tests.Support;
@@ -105,6 +106,30 @@ public sealed class ItemTests : IDisposable
         Assert.Equal(4, wallet.GetEarnGameCoin());
         Assert.False(_game.Manager.m_bExistCoinBlock);
         Assert.InRange(_game.Manager.m_nRemainCoinCreateTurn, 1000 + 5 - 1, 1000 + 10);
+    }
+
+    [Fact]
+    public void A_coin_collected_by_a_block_that_does_not_merge_is_never_saved_both_in_the_wallet_and_on_the_board()
+    {
+        // Such a save would pay the coin again on a continue.
+        var cell = _game.Cell(2, 2);
+        cell.SetItemBlock(BlockItemType.Coin, false);
+        _game.Manager.m_bExistCoinBlock = true;
+        int nStoredBefore = Settings.GetInt(CCoinManager.CoinKey);
+
+        _game.Offer(_game.First, Type.Single, Kind.Normal, 3);
+        _game.DragPieceToCell(_game.First, 2, 2);
+        bool bPaid = false;
+        for (int i = 0; i < 120; i++)
+        {
+            bPaid = Settings.GetInt(CCoinManager.CoinKey) > nStoredBefore;
+            Assert.True(CPlayBackup.Instance.LoadBackup(true, out var saved, out _, out _, out _));
+            var info = saved!.Single(b => b.axis.X == 2 && b.axis.Y == 2);
+            Assert.False(bPaid && info.itemType == BlockItemType.Coin, $"frame {i}: the coin is saved in the wallet and on the board");
+            _game.Host.Step();
+        }
+        Assert.True(bPaid);
+        Assert.Equal((3, BlockItemType.None), (cell.m_nLevel, cell.ItemType));
     }
 
     [Fact]
