@@ -182,10 +182,15 @@ public partial class CBlock
     public void AbsolbTo(CBlock block)
     {
         var drawn = m_clsBlock;
-        // The cell is empty from now on; its old block only finishes its flight.
+        // The cell is empty from now on; its old block only finishes its flight. A block still landing or
+        // being pushed here stops doing so: the end of that move would never come (the block is gone
+        // before it) or would come to a cell that no longer holds it.
         m_clsBlock = null;
+        m_bMoving = false;
         if (drawn == null) return;
+        drawn.m_bMoving = false;
         var obj = drawn.SceneObject;
+        Tween.Cancel(obj);
         float b = m_fBaseScale;
         Tween.Scale(obj, new Vector3(0.9f * b, 0.9f * b, 1f), 0.2f);
         Tween.Move(obj, block.Transform.Position, 0.5f).SetDelay(0.1f).SetOnComplete(() =>

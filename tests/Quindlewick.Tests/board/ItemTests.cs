@@ -108,6 +108,47 @@ public sealed class ItemTests : IDisposable
         Assert.InRange(_game.Manager.m_nRemainCoinCreateTurn, 1000 + 5 - 1, 1000 + 10);
     }
 
+    /// <summary>
+    /// A drop on (0, 0) merges with (1, 0) into level 1, whose chain then absorbs (0, 1) and, while it
+    /// slides in, the level-1 block that a row item on (3, 0) pushes from (2, 0) to (1, 0).
+    /// </summary>
+    static void PrepareChainMeetingAPush(GameSceneFixture game)
+    {
+        game.ClearBoard();
+        game.PutBlock(1, 0, 0);
+        game.PutBlock(0, 1, 1);
+        game.PutBlock(2, 0, 1);
+        game.Offer(game.First, Type.Single, Kind.Normal, 0);
+        game.Offer(game.Second, Type.Single, Kind.Item, 0);
+        game.DragPieceToCell(game.First, 0, 0);
+    }
+
+    [Fact]
+    public void A_block_absorbed_by_a_merge_chain_just_after_a_push_started_sliding_it_leaves_no_cell_moving()
+    {
+        // First the frames from the drop to the end of the chain, when it looks for more neighbours.
+        PrepareChainMeetingAPush(_game);
+        // (The chain at once goes on with (0, 1): its end shows as the rise to level 2.)
+        int nChainFrames = _game.RunUntil(() => _game.Cell(0, 0).m_nLevel >= 2);
+
+        // Then the item lands three frames before that end: the chain takes the block a moment into its slide.
+        using var game = new GameSceneFixture(nPlayCount: 2);
+        PrepareChainMeetingAPush(game);
+        const int nDragFrames = 5;
+        game.RunFrames(nChainFrames - 3 - nDragFrames);
+        game.DragPieceToCell(game.Second, 3, 0);
+        Assert.True(game.Cell(1, 0).IsMoving);
+        game.RunFrames(3);
+        Assert.Equal(CBlock.Property.NA, game.Cell(1, 0).m_nProperty); // absorbed by the chain
+        Assert.Equal(3, game.Cell(0, 0).m_nLevel);
+
+        game.RunFor(3f);
+        var moving = game.Manager.m_clsListBaseBlock.Where(c => c.IsMoving || c.IsMerging).Select(c => CBlock.AxisText(c.GetAxis())).ToList();
+        Assert.Empty(moving);
+        Assert.False(game.Manager.IsExistActiveBlock());
+        Assert.Null(Quindlewick.bot.BoardInvariants.Check(game.Manager));
+    }
+
     [Fact]
     public void A_coin_collected_by_a_block_that_does_not_merge_is_never_saved_both_in_the_wallet_and_on_the_board()
     {

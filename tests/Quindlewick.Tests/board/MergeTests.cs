@@ -138,7 +138,8 @@ public sealed class MergeTests : IDisposable
         _game.DragPieceToCell(_game.Second, 0, 2);
         var cell = _game.Cell(0, 2);
         _game.RunUntil(() => !cell.IsMoving);
-        Assert.True(slid.IsMoving);
+        // Absorbed by the second pass, the sliding block's cell no longer waits for the slide's end.
+        Assert.Equal(!bOtherEqualNeighbour, slid.IsMoving);
         Assert.Equal(bOtherEqualNeighbour, cell.IsMerging);
         Assert.Equal(nLevelAtLanding, cell.m_nLevel);
         _game.RunUntil(() => !_game.Manager.IsExistActiveBlock());
