@@ -34,46 +34,77 @@ internal static class SettingsFileFormat
         writer.WriteEndObject();
     }
 
-    /// <summary>Reads the file's bytes into values; on failure returns false with a short reason and leaves values empty.</summary>
-    public static bool TryRead(ReadOnlyMemory<byte> bytes, Dictionary<string, object> values, out string reason)
+    /// <summary>
+    /// Reads the file's bytes into values. False, with a short reason and no values, only when the
+    /// bytes are not a JSON object at all. A value of the wrong kind under one key, or a section that
+    /// is not ours, is left out and described in <paramref name="skipped"/>: one bad value must not
+    /// cost the player every other one.
+    /// </summary>
+    public static bool TryRead(ReadOnlyMemory<byte> bytes, Dictionary<string, object> values, List<string> skipped, out string reason)
     {
         values.Clear();
+        skipped.Clear();
         if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..]; // a byte order mark from a hand edit
         try
         {
             using var document = JsonDocument.Parse(bytes);
-            string? problem = ReadRoot(document.RootElement, values);
-            reason = problem ?? "";
-            if (problem == null) return true;
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
+            {
+                ReadRoot(document.RootElement, values, skipped);
+                reason = "";
+                return true;
+            }
+            reason = $"expected an object, found {document.RootElement.ValueKind}";
         }
         catch (JsonException e)
         {
             reason = "not valid JSON: " + e.Message;
         }
         values.Clear();
+        skipped.Clear();
         return false;
     }
 
-    /// <summary>Null when the document has the file's shape, else what is wrong with it.</summary>
-    static string? ReadRoot(JsonElement root, Dictionary<string, object> values)
+    static void ReadRoot(JsonElement root, Dictionary<string, object> values, List<string> skipped)
     {
-        if (root.ValueKind != JsonValueKind.Object) return $"expected an object, found {root.ValueKind}";
         foreach (var section in root.EnumerateObject())
         {
-            if (section.Value.ValueKind != JsonValueKind.Object) return $"\"{section.Name}\" is not an object";
             bool ints = section.Name == IntsName;
-            if (!ints && section.Name != StringsName) return $"unknown section \"{section.Name}\"";
+            if (!ints && section.Name != StringsName)
+            {
+                skipped.Add($"the unknown section \"{section.Name}\" was left out");
+                continue;
+            }
+            if (section.Value.ValueKind != JsonValueKind.Object)
+            {
+                skipped.Add($"the section \"{section.Name}\" is not an object and was left out");
+                continue;
+            }
             foreach (var entry in section.Value.EnumerateObject())
             {
                 object? value = ints
                     ? entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int i) ? i : null
                     : entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString() : null;
-                if (value == null) return $"\"{entry.Name}\" under \"{section.Name}\" is not {(ints ? "an integer" : "a text")}";
+                if (value == null)
+                {
+                    skipped.Add($"\"{entry.Name}\" under \"{section.Name}\" is not {(ints ? "an integer" : "a text")} ({Shorten(entry.Value.GetRawText())}); it reads as its default");
+                    continue;
+                }
                 if (values.TryGetValue(entry.Name, out var earlier) && earlier.GetType() != value.GetType())
-                    return $"\"{entry.Name}\" is both an integer and a text";
+                {
+                    skipped.Add($"\"{entry.Name}\" is both an integer and a text; the {(earlier is int ? "integer" : "text")} is kept");
+                    continue;
+                }
                 values[entry.Name] = value;
             }
         }
-        return null;
+    }
+
+    /// <summary>A stored value as the log shows it: short, on one line.</summary>
+    static string Shorten(string raw)
+    {
+        const int MaxShown = 40;
+        string line = raw.ReplaceLineEndings(" ");
+        return line.Length <= MaxShown ? line : line[..MaxShown] + "…";
     }
 }

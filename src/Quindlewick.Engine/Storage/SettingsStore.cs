@@ -119,8 +119,13 @@ public sealed class SettingsStore
             return;
         }
 
-        if (!SettingsFileFormat.TryRead(bytes, _values, out string reason))
+        var skipped = new List<string>();
+        if (!SettingsFileFormat.TryRead(bytes, _values, skipped, out string reason))
+        {
             SetAside(bytes.Length == 0 ? "it is empty" : reason);
+            return;
+        }
+        foreach (string what in skipped) Log.Line($"Settings file {FilePath}: {what}.");
     }
 
     /// <summary>Keeps an unreadable file under a new name for a person to look at; the game starts from defaults.</summary>

@@ -5,7 +5,7 @@ namespace Quindlewick.platform.GameService;
 /// <summary>
 /// What the desktop game service keeps, as one JSON object:
 /// {"version":1,"player":{"id":"local-…","name":"…"},"achievements":{"id":progress,…},"leaderboards":{"id":best,…}}.
-/// Reading is strict: anything else is an unreadable file, never a half-read profile.
+/// A file of another shape is unreadable; a bad member or entry inside a profile is left out alone.
 /// </summary>
 internal sealed class LocalGameServiceData
 {
@@ -44,13 +44,18 @@ internal sealed class LocalGameServiceData
         return stream.ToArray();
     }
 
-    /// <summary>The data the bytes hold, or null with the reason they are unreadable.</summary>
-    public static LocalGameServiceData? TryRead(byte[] bytes, out string strReason)
+    /// <summary>
+    /// The data the bytes hold, or null with the reason when they are not a profile at all (not JSON,
+    /// not an object, another version). A bad member or entry is left out and described in
+    /// <paramref name="skipped"/>: one bad value must not cost the player the whole profile.
+    /// </summary>
+    public static LocalGameServiceData? TryRead(byte[] bytes, List<string> skipped, out string strReason)
     {
+        skipped.Clear();
         try
         {
             using JsonDocument document = JsonDocument.Parse(bytes);
-            return TryRead(document.RootElement, out strReason);
+            return TryRead(document.RootElement, skipped, out strReason);
         }
         catch (JsonException e)
         {
@@ -59,61 +64,58 @@ internal sealed class LocalGameServiceData
         }
     }
 
-    static LocalGameServiceData? TryRead(JsonElement root, out string strReason)
+    static LocalGameServiceData? TryRead(JsonElement root, List<string> skipped, out string strReason)
     {
         if (root.ValueKind != JsonValueKind.Object)
             return Fail("it is not a JSON object", out strReason);
-        if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number
-            || !version.TryGetInt32(out int nVersion) || nVersion != Version)
-            return Fail($"it is not version {Version}", out strReason);
+        if (!root.TryGetProperty("version", out JsonElement version))
+            skipped.Add("its version is missing; read as version " + Version);
+        else if (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int nVersion))
+            skipped.Add("its version is not a whole number; read as version " + Version);
+        else if (nVersion != Version)
+            return Fail($"it is version {nVersion}, not {Version}", out strReason);
 
         var data = new LocalGameServiceData();
         if (root.TryGetProperty("player", out JsonElement player) && player.ValueKind != JsonValueKind.Null)
         {
-            if (player.ValueKind != JsonValueKind.Object
-                || !TryGetString(player, "id", out string strId) || !TryGetString(player, "name", out string strName))
-                return Fail("its player is not an id and a name", out strReason);
-            data.Player = new LocalPlayerProfile(strId, strName);
+            if (player.ValueKind == JsonValueKind.Object
+                && TryGetString(player, "id", out string strId) && TryGetString(player, "name", out string strName))
+                data.Player = new LocalPlayerProfile(strId, strName);
+            else
+                skipped.Add("its \"player\" is not an id and a name; a new player is made at sign-in");
         }
 
-        if (!TryReadNumbers(root, "achievements", out strReason, (strId, value) =>
-            {
-                if (!value.TryGetInt32(out int nProgress)) return false;
-                data.Achievements[strId] = nProgress;
-                return true;
-            }))
-            return null;
-        if (!TryReadNumbers(root, "leaderboards", out strReason, (strId, value) =>
-            {
-                if (!value.TryGetInt64(out long lBest)) return false;
-                data.Leaderboards[strId] = lBest;
-                return true;
-            }))
-            return null;
+        ReadNumbers(root, "achievements", skipped, (strId, value) =>
+        {
+            if (!value.TryGetInt32(out int nProgress)) return false;
+            data.Achievements[strId] = nProgress;
+            return true;
+        });
+        ReadNumbers(root, "leaderboards", skipped, (strId, value) =>
+        {
+            if (!value.TryGetInt64(out long lBest)) return false;
+            data.Leaderboards[strId] = lBest;
+            return true;
+        });
 
         strReason = "";
         return data;
     }
 
-    /// <summary>An optional member holding an object of whole numbers, each handed to <paramref name="take"/>.</summary>
-    static bool TryReadNumbers(JsonElement root, string strMember, out string strReason, Func<string, JsonElement, bool> take)
+    /// <summary>An optional member holding an object of whole numbers, each handed to <paramref name="take"/>; bad ones are skipped.</summary>
+    static void ReadNumbers(JsonElement root, string strMember, List<string> skipped, Func<string, JsonElement, bool> take)
     {
-        strReason = "";
-        if (!root.TryGetProperty(strMember, out JsonElement member) || member.ValueKind == JsonValueKind.Null) return true;
+        if (!root.TryGetProperty(strMember, out JsonElement member) || member.ValueKind == JsonValueKind.Null) return;
         if (member.ValueKind != JsonValueKind.Object)
         {
-            strReason = $"its {strMember} are not an object";
-            return false;
+            skipped.Add($"its \"{strMember}\" are not an object; read as none");
+            return;
         }
         foreach (JsonProperty property in member.EnumerateObject())
         {
             if (property.Value.ValueKind != JsonValueKind.Number || !take(property.Name, property.Value))
-            {
-                strReason = $"its {strMember} entry \"{property.Name}\" is not a whole number in range";
-                return false;
-            }
+                skipped.Add($"its {strMember} entry \"{property.Name}\" is not a whole number in range; left out");
         }
-        return true;
     }
 
     static bool TryGetString(JsonElement obj, string strName, out string strValue)

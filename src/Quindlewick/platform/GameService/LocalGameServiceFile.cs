@@ -42,8 +42,13 @@ internal sealed class LocalGameServiceFile
             return new LocalGameServiceData();
         }
 
-        LocalGameServiceData? data = LocalGameServiceData.TryRead(bytes, out string strReason);
-        if (data != null) return data;
+        var skipped = new List<string>();
+        LocalGameServiceData? data = LocalGameServiceData.TryRead(bytes, skipped, out string strReason);
+        if (data != null)
+        {
+            foreach (string strWhat in skipped) Log.Line($"Game service file {FilePath}: {strWhat}.");
+            return data;
+        }
         SetAside(bytes.Length == 0 ? "it is empty" : strReason);
         return new LocalGameServiceData();
     }

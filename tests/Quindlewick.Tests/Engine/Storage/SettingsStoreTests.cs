@@ -135,13 +135,6 @@ public sealed class SettingsStoreTests : IDisposable
         { "empty", [] },
         { "an array", "[1,2,3]"u8.ToArray() },
         { "a bare number", "42"u8.ToArray() },
-        { "a text where an integer belongs", "{\"i\":{\"Score\":\"12\"},\"s\":{}}"u8.ToArray() },
-        { "a fraction where an integer belongs", "{\"i\":{\"Score\":1.5}}"u8.ToArray() },
-        { "an integer too large", "{\"i\":{\"Score\":4294967296}}"u8.ToArray() },
-        { "a number where a text belongs", "{\"s\":{\"Name\":3}}"u8.ToArray() },
-        { "a section that is not an object", "{\"i\":[],\"s\":{}}"u8.ToArray() },
-        { "an unknown section", "{\"x\":{}}"u8.ToArray() },
-        { "a key of both types", "{\"i\":{\"K\":1},\"s\":{\"K\":\"1\"}}"u8.ToArray() },
     };
 
     [Theory]
@@ -167,6 +160,60 @@ public sealed class SettingsStoreTests : IDisposable
         store.Save();
         Assert.Equal(3, new SettingsStore(FilePath).GetInt("Score"));
         Assert.True(File.Exists(aside));
+    }
+
+    /// <summary>A stored value of the wrong kind, per section: (section, raw JSON value).</summary>
+    public static TheoryData<string, string> BadValues => new()
+    {
+        { "i", "\"12\"" },
+        { "i", "1.5" },
+        { "i", "4294967296" },
+        { "i", "-2147483649" },
+        { "i", "true" },
+        { "i", "null" },
+        { "i", "[1]" },
+        { "i", "{\"n\":1}" },
+        { "s", "3" },
+        { "s", "false" },
+        { "s", "null" },
+        { "s", "[\"a\"]" },
+        { "s", "{\"a\":\"b\"}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void OneBadValueReadsAsItsDefaultAndEveryOtherValueIsKept(string section, string bad)
+    {
+        string ints = "\"PlayCount\":12," + (section == "i" ? $"\"Bad\":{bad}," : "") + "\"QWK_C\":500";
+        string texts = "\"Language\":\"korean\"," + (section == "s" ? $"\"Bad\":{bad}," : "") + "\"hiscore_0\":\"{}\"";
+        File.WriteAllText(FilePath, $"{{\"i\":{{{ints}}},\"s\":{{{texts}}}}}");
+
+        using var capture = Log.Capture();
+        var store = new SettingsStore(FilePath);
+
+        Assert.Equal((12, 500), (store.GetInt("PlayCount"), store.GetInt("QWK_C")));
+        Assert.Equal(("korean", "{}"), (store.GetString("Language"), store.GetString("hiscore_0")));
+        Assert.False(store.HasKey("Bad"));
+        Assert.Equal(-7, store.GetInt("Bad", -7));
+        Assert.True(File.Exists(FilePath));
+        Assert.Empty(Directory.GetFiles(_folder, DataDirectory.SettingsFileName + ".corrupt-*"));
+        Assert.Contains("\"Bad\"", Assert.Single(capture.Lines));
+    }
+
+    [Theory]
+    [InlineData("{\"i\":{\"K\":1,\"PlayCount\":12},\"s\":{\"K\":\"1\",\"Language\":\"korean\"}}", "\"K\"")]
+    [InlineData("{\"i\":{\"PlayCount\":12},\"x\":{\"K\":1},\"s\":{\"Language\":\"korean\"}}", "\"x\"")]
+    [InlineData("{\"i\":{\"PlayCount\":12},\"s\":{\"Language\":\"korean\"},\"s\":[]}", "\"s\"")]
+    public void AStrayKeyOrSectionIsLeftOutAndTheRestIsKept(string file, string named)
+    {
+        File.WriteAllText(FilePath, file);
+
+        using var capture = Log.Capture();
+        var store = new SettingsStore(FilePath);
+
+        Assert.Equal((12, "korean"), (store.GetInt("PlayCount"), store.GetString("Language")));
+        Assert.Contains(named, Assert.Single(capture.Lines));
+        Assert.True(File.Exists(FilePath));
     }
 
     [Fact]

@@ -140,11 +140,6 @@ public sealed class LocalGameServiceTests : IDisposable
         Encoding.UTF8.GetBytes("{\"version\":1,\"achievements\":{\"qwk.PlayCount_010\":"),
         Encoding.UTF8.GetBytes("[1,2,3]"),
         Encoding.UTF8.GetBytes("{\"version\":2}"),
-        Encoding.UTF8.GetBytes("{\"version\":1,\"achievements\":{\"qwk.PlayCount_010\":\"7\"}}"),
-        Encoding.UTF8.GetBytes("{\"version\":1,\"achievements\":{\"qwk.PlayCount_010\":99999999999}}"),
-        Encoding.UTF8.GetBytes("{\"version\":1,\"leaderboards\":{\"qwk.leaderboard.Population\":1e400}}"),
-        Encoding.UTF8.GetBytes("{\"version\":1,\"leaderboards\":[1200]}"),
-        Encoding.UTF8.GetBytes("{\"version\":1,\"player\":{\"id\":5,\"name\":\"x\"}}"),
         new byte[] { 0x7B, 0xFF, 0xFE, 0x7D }, // not UTF-8
     };
 
@@ -162,5 +157,52 @@ public sealed class LocalGameServiceTests : IDisposable
         Assert.Empty(service.AchievementProgress);
         Assert.True(Outcome(c => service.ReportProgress(Achievement, 2, c)).Success);
         Assert.Equal(2, NewService().AchievementProgress[Achievement]);
+    }
+
+    /// <summary>One bad member or entry in an otherwise good profile: (what it replaces, its JSON text, the name the log gives).</summary>
+    public static TheoryData<string, string, string> BadMembers => new()
+    {
+        { "version", "\"version\":\"one\"", "version" },
+        { "version", "", "version" },
+        { "player", "\"player\":{\"id\":5,\"name\":\"x\"}", "player" },
+        { "player", "\"player\":\"Ada\"", "player" },
+        { "achievement", "\"achievements\":{\"qwk.TownLevel_01Level\":\"7\"}", "qwk.TownLevel_01Level" },
+        { "achievement", "\"achievements\":{\"qwk.TownLevel_01Level\":99999999999}", "qwk.TownLevel_01Level" },
+        { "achievement", "\"achievements\":{\"qwk.TownLevel_01Level\":1.5}", "qwk.TownLevel_01Level" },
+        { "leaderboard", "\"leaderboards\":{\"qwk.leaderboard.Other\":1e400}", "qwk.leaderboard.Other" },
+        { "leaderboard", "\"leaderboards\":{\"qwk.leaderboard.Other\":null}", "qwk.leaderboard.Other" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadMembers))]
+    public void One_bad_member_is_left_out_with_a_log_line_and_every_good_value_is_kept(string strWhat, string strBad, string strNamed)
+    {
+        string Member(string strKind, string strGood) => strWhat == strKind ? strBad : strGood;
+        // The bad member stands beside (or instead of) a good one of its kind; every other value is good.
+        string strAchievements = strWhat == "achievement"
+            ? $"\"achievements\":{{\"{Achievement}\":7,{strBad[(strBad.IndexOf('{') + 1)..]}"
+            : $"\"achievements\":{{\"{Achievement}\":7}}";
+        string strLeaderboards = strWhat == "leaderboard"
+            ? $"\"leaderboards\":{{\"{Leaderboard}\":1200,{strBad[(strBad.IndexOf('{') + 1)..]}"
+            : $"\"leaderboards\":{{\"{Leaderboard}\":1200}}";
+        var members = new[]
+        {
+            Member("version", "\"version\":1"),
+            Member("player", "\"player\":{\"id\":\"local-1\",\"name\":\"Ada\"}"),
+            strAchievements,
+            strLeaderboards,
+        };
+        File.WriteAllText(FilePath, "{" + string.Join(",", members.Where(m => m.Length > 0)) + "}");
+        using LogCapture cap = Log.Capture();
+
+        var service = SignedIn(NewService());
+
+        Assert.Equal(7, service.AchievementProgress[Achievement]);
+        Assert.Equal(1200, service.BestScores[Leaderboard]);
+        Assert.Single(service.AchievementProgress);
+        Assert.Single(service.BestScores);
+        if (strWhat != "player") Assert.Equal(new LocalPlayerProfile("local-1", "Ada"), service.Player);
+        Assert.False(File.Exists(FilePath + ".corrupt"));
+        Assert.Contains(strNamed, Assert.Single(cap.Lines, l => l.Contains(LocalGameService.FileName, StringComparison.Ordinal)));
     }
 }
