@@ -1,9 +1,11 @@
+using System.Text.RegularExpressions;
+
 namespace Quindlewick;
 
 public partial class CHistoryManager
 {
     /// <summary>One finished game kept in the history: its population, town level, picture and theme.</summary>
-    public class History
+    public partial class History
     {
         public const string RankPrefix = "Rank_";
         public const string MainRankPrefix = "Main_Rank_";
@@ -25,9 +27,18 @@ public partial class CHistoryManager
             this.nSkinId = nSkinId;
         }
 
+        /// <summary>
+        /// Whether a bare file name is one the game gives to the pictures of a stored game
+        /// ("Rank_7.png" or "Main_Rank_7.png"); only such names are ever read or deleted.
+        /// </summary>
+        public static bool IsPictureName(string? strName) => strName != null && PictureNamePattern().IsMatch(strName);
+
         /// <summary>The second picture of the same game, the one the main scene shows.</summary>
         public string GetMainFilename() => strFilename.Replace(RankPrefix, MainRankPrefix, StringComparison.Ordinal);
 
         public override string ToString() => $"{nScore} (town {nTownLevel}, {strFilename}, skin {nSkinId})";
+
+        [GeneratedRegex(@"^(Main_)?Rank_[0-9]{1,10}\.png\z", RegexOptions.CultureInvariant)]
+        private static partial Regex PictureNamePattern();
     }
 }

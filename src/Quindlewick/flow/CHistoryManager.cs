@@ -93,7 +93,7 @@ public partial class CHistoryManager : CSingleton<CHistoryManager>
             if (!TryReadInt(root, TownLevelMember, out int nTownLevel) || nTownLevel < 0 || nTownLevel > MaxTownLevel) return null;
             if (!root.TryGetProperty(FilenameMember, out JsonElement filename) || filename.ValueKind != JsonValueKind.String) return null;
             int nSkinId = root.TryGetProperty(SkinIdMember, out _) && TryReadInt(root, SkinIdMember, out int nSkin) ? nSkin : -1;
-            return new History(nScore, nTownLevel, filename.GetString() ?? "", nSkinId);
+            return new History(nScore, nTownLevel, StoredPictureName(nHistoryCount, filename.GetString()), nSkinId);
         }
         catch (JsonException)
         {
@@ -167,12 +167,13 @@ public partial class CHistoryManager : CSingleton<CHistoryManager>
 
     /// <summary>
     /// Deletes a picture of a stored game from the data directory. Only the name after the last
-    /// separator is used, so a stored name can never reach a file outside that directory.
+    /// separator is used, so a stored name can never reach a file outside that directory, and only
+    /// a name the game gives to pictures, so it can never reach the game's other files there.
     /// </summary>
     public void DeleteFile(string strFilename)
     {
         string strName = PlainFileName(strFilename);
-        if (strName.Length == 0 || strName == "." || strName == "..")
+        if (!History.IsPictureName(strName))
         {
             Log.Line($"File not deleted: '{strFilename}' names no picture");
             return;
@@ -197,6 +198,19 @@ public partial class CHistoryManager : CSingleton<CHistoryManager>
             [FilenameMember] = history.strFilename,
             [SkinIdMember] = history.nSkinId,
         }.ToJsonString(CompactJson.Options);
+
+    /// <summary>
+    /// The picture name of a stored entry, cut to its bare file name; an entry that names anything
+    /// but a result picture keeps its score and level with no picture.
+    /// </summary>
+    static string StoredPictureName(int nPosition, string? strStored)
+    {
+        string strName = PlainFileName(strStored);
+        if (strName.StartsWith(History.RankPrefix, StringComparison.Ordinal) && History.IsPictureName(strName)) return strName;
+        if (!string.IsNullOrEmpty(strStored))
+            Log.Line($"History entry {GetKey(nPosition)} names '{strStored}', which is not a result picture; kept without a picture");
+        return "";
+    }
 
     static string PlainFileName(string? strFilename)
     {

@@ -129,7 +129,7 @@ public sealed class CHistoryManagerTests : IDisposable
     [Fact]
     public void A_stored_file_name_cannot_delete_a_file_outside_the_data_directory()
     {
-        string outside = Path.Combine(Path.GetDirectoryName(_host.DataDirectory)!, "victim-" + Guid.NewGuid().ToString("N") + ".png");
+        string outside = Path.Combine(Path.GetDirectoryName(_host.DataDirectory)!, $"Rank_{Random.Shared.Next(1_000_000, int.MaxValue)}.png");
         string inside = Path.Combine(_host.DataDirectory, Path.GetFileName(outside));
         File.WriteAllText(outside, "x");
         File.WriteAllText(inside, "x");

@@ -223,6 +223,33 @@ public sealed class GameOverTests
     }
 
     [Theory]
+    [InlineData("gameservice.json")]
+    [InlineData("settings.json")]
+    [InlineData("Localization_korean.txt")]
+    [InlineData("Share.png")]
+    [InlineData("Rank_1.png.bak")]
+    public void A_history_entry_naming_another_file_of_the_data_directory_leaves_that_file_alone(string strStored)
+    {
+        using var game = new GameSceneFixture(nPlayCount: 30, prepareSettings: () =>
+        {
+            for (int i = 2; i <= 20; i++) CHistoryManager.Instance.SetHistory(5 * i, 1, $"Rank_{i}.png", 1);
+            // The lowest entry, the one the next game pushes out, was edited to name another file.
+            Settings.SetString(CHistoryManager.GetKey(19), $$"""{"score":5,"townLevel":1,"filename":"{{strStored}}","skinId":1}""");
+            CHistoryManager.Instance.LoadHistory();
+        });
+        string strVictim = Path.Combine(game.Test.DataDirectory, strStored);
+        if (!File.Exists(strVictim)) File.WriteAllBytes(strVictim, [1]);
+
+        using var log = Log.Capture();
+        PlayToResult(game, (0, 0, 3), (2, 0, 1));
+
+        Assert.DoesNotContain(CHistoryManager.Instance.GetHistoryList(), h => h.nScore == 5);
+        Assert.True(File.Exists(strVictim));
+        // The game rewrites some of these files itself; what matters is that it never deleted one.
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("File Deleted", StringComparison.Ordinal) && l.EndsWith(strStored, StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(1, "CLEAR!", "Next", "UI/icon_play")]
     [InlineData(4, "GAME OVER", "Retry", "UI/icon_retry")]
     public void The_dialog_of_a_tutorial_game_says_clear_and_next_with_the_play_icon(int nPlayCount, string strTitle, string strRetry, string strIcon)
