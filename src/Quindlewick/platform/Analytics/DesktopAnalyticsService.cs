@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Quindlewick.Engine;
+using Quindlewick.Engine.Storage;
 
 namespace Quindlewick.platform.Analytics;
 
@@ -9,22 +10,32 @@ namespace Quindlewick.platform.Analytics;
 /// Analytics that stay on the machine: every event becomes one JSON line appended to
 /// "analytics.jsonl" in the data directory, e.g.
 /// {"time":"2025-03-01T14:05:09","event":"playStep","params":{"showGame":1}}.
-/// A file that cannot be written is logged once; the game goes on without it.
+/// A file that cannot be written is logged once; the game goes on without it. Past its size bound
+/// the file becomes the one older copy ("analytics.jsonl.1") and a new one starts.
 /// </summary>
 public sealed class DesktopAnalyticsService : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>Some twenty thousand events; with the older copy the file never takes more than twice this.</summary>
+    public const long DefaultMaxBytes = 2 << 20;
+
+    /// <summary>No byte order mark: every line, the first too, is plain JSON for a strict reader.</summary>
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     readonly Func<DateTime> _clock;
+    readonly long _maxBytes;
     readonly object _gate = new();
-    bool _failing;
+    bool _failing, _rollFailing;
 
     /// <param name="directory">The data directory.</param>
     /// <param name="clock">The game's calendar clock, for the time of each line.</param>
-    public DesktopAnalyticsService(string directory, Func<DateTime> clock)
+    /// <param name="maxBytes">The file's size bound.</param>
+    public DesktopAnalyticsService(string directory, Func<DateTime> clock, long maxBytes = DefaultMaxBytes)
     {
         FilePath = Path.Combine(directory, FileName);
         _clock = clock;
+        _maxBytes = maxBytes;
     }
 
     public string FilePath { get; }
@@ -36,13 +47,22 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
         {
             try
             {
+                byte[] bytes = Utf8.GetBytes(strLine + "\n");
+                var info = new FileInfo(FilePath);
+                if (info.Exists && RollingFile.IsFull(info.Length, bytes.Length, _maxBytes))
+                {
+                    bool bRolled = RollingFile.TryRollOver(FilePath, out string strError);
+                    if (!bRolled && !_rollFailing) Log.Warning($"Analytics file {FilePath} could not be rolled over: {strError}");
+                    _rollFailing = !bRolled;
+                }
                 // One write of the whole line, so a reader never sees two events run together.
-                File.AppendAllText(FilePath, strLine + "\n", Encoding.UTF8);
+                using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                stream.Write(bytes);
                 _failing = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (!_failing) Log.Line($"Analytics could not be written to {FilePath}: {e.Message}");
+                if (!_failing) Log.Warning($"Analytics could not be written to {FilePath}: {e.Message}");
                 _failing = true;
             }
         }

@@ -102,4 +102,28 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(-3, doc.RootElement.GetProperty("params").GetProperty("마을\n").GetInt32());
         Assert.DoesNotContain('\n', line);
     }
+
+    [Fact]
+    public void The_file_starts_with_json_and_past_its_bound_rolls_over_to_one_older_copy()
+    {
+        string directory = Path.Combine(_host.DataDirectory, "bounded");
+        Directory.CreateDirectory(directory);
+        var service = new DesktopAnalyticsService(directory, () => new DateTime(2025, 1, 1), maxBytes: 200);
+        string path = Path.Combine(directory, DesktopAnalyticsService.FileName);
+
+        for (int i = 0; i < 12; i++) service.SendEvent("playStep", new Dictionary<string, int> { ["n"] = i });
+
+        byte[] bytes = File.ReadAllBytes(path);
+        Assert.Equal((byte)'{', bytes[0]); // no byte order mark
+        Assert.InRange(bytes.Length, 1, 200);
+        string older = path + ".1";
+        Assert.Equal((byte)'{', File.ReadAllBytes(older)[0]);
+        Assert.InRange(new FileInfo(older).Length, 1, 200);
+        Assert.Equal([DesktopAnalyticsService.FileName, DesktopAnalyticsService.FileName + ".1"], Directory.GetFiles(directory).Select(Path.GetFileName).Order());
+        // The newest event is last in the file, the ones just before it in the older copy.
+        int[] Numbers(string file) => File.ReadAllLines(file).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("params").GetProperty("n").GetInt32()).ToArray();
+        int[] current = Numbers(path), previous = Numbers(older);
+        Assert.Equal(11, current[^1]);
+        Assert.Equal(current[0] - 1, previous[^1]);
+    }
 }
