@@ -46,14 +46,9 @@ internal static class Program
 
         if (options.ContactSheet != null) return WriteContactSheet(options.ContactSheet);
 
-        string dataDirectory;
-        try
+        if (!DataDirectory.TryResolve(options.DataDir, out string dataDirectory, out string unusable))
         {
-            dataDirectory = DataDirectory.Resolve(options.DataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"The data directory cannot be used: {e.Message}");
+            Console.Error.WriteLine(unusable);
             return ExitFailure;
         }
         Log.OpenFile(Path.Combine(dataDirectory, LogFileName));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quindlewick.Engine.Storage;
 
 namespace Quindlewick.bot;
 
@@ -6,6 +7,9 @@ namespace Quindlewick.bot;
 public static class SimulateCommand
 {
     public const int ExitViolation = 1;
+
+    /// <summary>The data directory cannot be used (the same code and message as the game's).</summary>
+    public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
     public const string Usage = """
@@ -33,13 +37,23 @@ public static class SimulateCommand
             return ExitUsage;
         }
         if (!bQuiet) options = options with { Progress = Console.Out };
+        if (options.DataDirectory != null)
+        {
+            if (!DataDirectory.TryResolve(options.DataDirectory, out string strDirectory, out string strUnusable))
+            {
+                Console.Error.WriteLine(strUnusable);
+                return ExitFailure;
+            }
+            options = options with { DataDirectory = strDirectory };
+        }
 
         var report = Simulator.Run(options);
         Console.WriteLine(report.Format());
         return report.Succeeded ? 0 : ExitViolation;
     }
 
-    static bool TryParse(List<string> args, out SimulationOptions options, out bool bQuiet, out string? strError)
+    /// <summary>Parses the arguments after "simulate"; on failure the error says which argument and what is wrong with it.</summary>
+    internal static bool TryParse(List<string> args, out SimulationOptions options, out bool bQuiet, out string? strError)
     {
         options = new SimulationOptions();
         bQuiet = false;
@@ -47,18 +61,39 @@ public static class SimulateCommand
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            if (a is "--games" or "--seed" or "--data-dir")
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    strError = $"{a} needs a value.";
+                    return false;
+                }
+                string strValue = args[++i];
+                switch (a)
+                {
+                    case "--games" when int.TryParse(strValue, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
+                        options = options with { Games = n };
+                        break;
+                    case "--games":
+                        strError = $"--games wants a number of games of at least 1; got '{strValue}'.";
+                        return false;
+                    case "--seed" when int.TryParse(strValue, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s):
+                        options = options with { Seed = s };
+                        break;
+                    case "--seed":
+                        strError = $"--seed wants a whole number; got '{strValue}'.";
+                        return false;
+                    case "--data-dir" when strValue.Length > 0:
+                        options = options with { DataDirectory = strValue };
+                        break;
+                    default:
+                        strError = $"{a} needs a value.";
+                        return false;
+                }
+                continue;
+            }
             switch (a)
             {
-                case "--games" when int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
-                    options = options with { Games = n };
-                    break;
-                case "--seed" when int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s):
-                    options = options with { Seed = s };
-                    break;
-                case "--data-dir" when Value() is { Length: > 0 } dir:
-                    options = options with { DataDirectory = dir };
-                    break;
                 case "--long":
                     options = options with { LongScreen = true };
                     break;
@@ -69,7 +104,7 @@ public static class SimulateCommand
                     strError = "";
                     return false;
                 default:
-                    strError = $"Unknown or incomplete option '{a}'.";
+                    strError = $"Unknown option '{a}'.";
                     return false;
             }
         }
