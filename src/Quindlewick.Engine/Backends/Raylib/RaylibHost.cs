@@ -114,12 +114,13 @@ public sealed class RaylibHost : IDisposable
 
     static void OpenWindow(int screenWidth, int screenHeight, string title)
     {
+        if (!DisplayCheck.HasDisplay()) throw new WindowUnavailableException(DisplayCheck.NoWindowMessage);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run lets the loop see the window minimised, so the game hears of it and waits.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         RL.InitWindow(screenWidth, screenHeight, title);
         if (!RL.IsWindowReady())
-            throw new WindowUnavailableException("The window could not be opened (no display or no OpenGL); try --headless.");
+            throw new WindowUnavailableException(DisplayCheck.NoWindowMessage);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         RL.SetWindowMinSize(120, 120);
 
