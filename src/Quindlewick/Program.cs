@@ -43,6 +43,7 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        Log.ConsoleShowsLines = options.Verbose;
 
         if (options.ContactSheet != null) return WriteContactSheet(options.ContactSheet);
 
@@ -147,6 +148,7 @@ internal static class Program
         CTypeDef.Instance.m_bTestTurnLimitMode = options.TurnLimit;
         var device = DeviceInfo.Instance;
         device.SystemLanguageOverride = options.Language;
+        CLocalizationManager.Instance.RunLanguage = options.Language == null ? null : DeviceInfo.LanguageNameOf(options.Language);
         device.CountryCodeOverride = options.Country;
         device.PersistentDataPath = dataDirectory;
         AdServiceOptions.Disabled = options.NoAds;

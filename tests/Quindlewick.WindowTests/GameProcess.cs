@@ -28,7 +28,11 @@ public static class GameProcess
 
     static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static GameRun Run(bool window, params string[] args)
+    public static GameRun Run(bool window, params string[] args) => Run(window, new Dictionary<string, string?>(), args);
+
+    /// <param name="environment">Variables to set for the game, or to remove where the value is null.</param>
+    /// <param name="workingDirectory">The folder the game starts in; the test's own when null.</param>
+    public static GameRun Run(bool window, IReadOnlyDictionary<string, string?> environment, string[] args, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo
         {
@@ -36,6 +40,7 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (workingDirectory != null) start.WorkingDirectory = workingDirectory;
         if (window && !HasDisplay)
         {
             start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(WhyNoWindow());
@@ -50,6 +55,11 @@ public static class GameProcess
         start.ArgumentList.Add(GameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("QUINDLEWICK_DATA_DIR");
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         var output = process.StandardOutput.ReadToEndAsync();

@@ -125,7 +125,7 @@ public sealed class SettingsStore
             SetAside(bytes.Length == 0 ? "it is empty" : reason);
             return;
         }
-        foreach (string what in skipped) Log.Line($"Settings file {FilePath}: {what}.");
+        foreach (string what in skipped) Log.Warning($"Settings file {FilePath}: {what}.");
     }
 
     /// <summary>Keeps an unreadable file under a new name for a person to look at; the game starts from defaults.</summary>
@@ -133,8 +133,8 @@ public sealed class SettingsStore
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         if (AtomicFile.TryMoveAside(FilePath, ".corrupt-" + stamp, out string aside, out string error))
-            Log.Line($"Settings file {FilePath} was set aside as {Path.GetFileName(aside)} because {reason}; starting from defaults.");
+            Log.Warning($"Settings file {FilePath} was set aside as {Path.GetFileName(aside)} because {reason}; starting from defaults.");
         else
-            Log.Line($"Settings file {FilePath} is unusable because {reason} and could not be set aside ({error}); starting from defaults.");
+            Log.Warning($"Settings file {FilePath} is unusable because {reason} and could not be set aside ({error}); starting from defaults.");
     }
 }

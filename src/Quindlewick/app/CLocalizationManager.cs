@@ -26,6 +26,21 @@ public class CLocalizationManager : CSingleton<CLocalizationManager>
     public const string JapaneseFontPath = "Font/keifont";
 
     Dictionary<string, string>? m_dicLocalizations;
+    string? m_strRunLanguage;
+
+    /// <summary>
+    /// A language given for this run only (the command line's --language): it wins over the stored
+    /// choice and is never stored. A choice the player makes in the language dialog replaces it.
+    /// </summary>
+    public string? RunLanguage
+    {
+        get => m_strRunLanguage;
+        set
+        {
+            m_strRunLanguage = string.IsNullOrWhiteSpace(value) ? null : value;
+            if (m_dicLocalizations != null) LoadLocalizationInfos();
+        }
+    }
 
     /// <summary>Loads the table of the current language.</summary>
     public void LoadLocalizationInfos()
@@ -75,6 +90,7 @@ public class CLocalizationManager : CSingleton<CLocalizationManager>
     /// <summary>The stored language string; on first use the device's system language, which is then stored.</summary>
     public string GetCurrentLanguageString()
     {
+        if (m_strRunLanguage != null) return m_strRunLanguage;
         string strLanguage = Settings.GetString(LanguageSaveKey);
         if (!string.IsNullOrEmpty(strLanguage)) return strLanguage;
 
@@ -85,6 +101,7 @@ public class CLocalizationManager : CSingleton<CLocalizationManager>
 
     public void SetCurrentLanguageString(string strLanguage, bool bReloadLocalizationInfos)
     {
+        m_strRunLanguage = null;
         Settings.SetString(LanguageSaveKey, strLanguage);
         Settings.Save();
         if (bReloadLocalizationInfos) LoadLocalizationInfos();

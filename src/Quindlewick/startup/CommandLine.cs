@@ -18,9 +18,10 @@ public static partial class CommandLine
 
           --data-dir DIR      keep settings and the log in DIR (default: $QUINDLEWICK_DATA_DIR,
                               else $XDG_DATA_HOME/Quindlewick, else ~/.local/share/Quindlewick)
-          --screen WxH        logical screen in pixels (default 540x960; 1080x2160 is a long phone)
+          --screen WxH        logical portrait screen in pixels (default 540x960; 1080x2160 is a long phone)
           --seed N            seed of the game's random numbers, for a reproducible run
-          --language L        report L as the system language (English, Korean, ko, ko_KR, ...)
+          --language L        play this run in L, leaving the stored choice alone: English, Korean,
+                              Japanese or a locale code of one (en, ko, ja, ko_KR, ...)
           --country C         report C as the two-letter country code (US, KR, JP, ...)
           --scene NAME        start in the named scene
           --turn-limit        play the turn-limit mode instead of the classic game
@@ -33,6 +34,7 @@ public static partial class CommandLine
           --game-service MODE local (default): a profile in the data directory; offline: every report fails
           --bot SEED          let a seeded bot play the game in the window (for demonstrations and screenshots)
           --contact-sheet FILE  write every picture of the game, with its path, into one PNG and quit
+          --verbose           show every log line on the console too (else warnings and errors only)
           --help              show this help
         """;
 
@@ -64,7 +66,7 @@ public static partial class CommandLine
                 inlineValue = arg[(equals + 1)..];
             }
 
-            if (name is "--turn-limit" or "--headless" or "--continue")
+            if (name is "--turn-limit" or "--headless" or "--continue" or "--verbose")
             {
                 if (inlineValue != null)
                 {
@@ -75,6 +77,7 @@ public static partial class CommandLine
                 {
                     "--headless" => options with { Headless = true },
                     "--continue" => options with { Continue = true },
+                    "--verbose" => options with { Verbose = true },
                     _ => options with { TurnLimit = true },
                 };
                 continue;
@@ -103,6 +106,22 @@ public static partial class CommandLine
         return true;
     }
 
+    /// <summary>The languages the game has texts for, by locale language code.</summary>
+    static readonly Dictionary<string, string> GameLanguages = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["en"] = "English",
+        ["ko"] = "Korean",
+        ["ja"] = "Japanese",
+    };
+
+    /// <summary>"Korean", "korean", "ko", "ko_KR" or "ko-KR": a name or a locale code of a language the game has.</summary>
+    static bool IsGameLanguage(string value)
+    {
+        if (GameLanguages.Values.Any(name => string.Equals(name, value, StringComparison.OrdinalIgnoreCase))) return true;
+        var locale = LocalePattern().Match(value);
+        return locale.Success && GameLanguages.ContainsKey(locale.Groups[1].Value);
+    }
+
     static bool IsValueOption(string name) => name is "--data-dir" or "--screen" or "--seed" or "--language"
         or "--country" or "--scene" or "--frames" or "--screenshot" or "--contact-sheet" or "--ads" or "--game-service" or "--bot";
 
@@ -121,6 +140,12 @@ public static partial class CommandLine
                     && int.TryParse(size.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int h)
                     && w is >= MinScreenSide and <= MaxScreenSide && h is >= MinScreenSide and <= MaxScreenSide)
                 {
+                    // The game is laid out for a phone held upright; a wide screen breaks its composition.
+                    if (w > h)
+                    {
+                        error = $"--screen wants a portrait screen, no wider than it is tall, such as 1080x2160; got '{value}'.";
+                        return false;
+                    }
                     options = options with { ScreenWidth = w, ScreenHeight = h };
                     return true;
                 }
@@ -134,11 +159,12 @@ public static partial class CommandLine
                 }
                 error = $"--seed wants a whole number; got '{value}'.";
                 return false;
-            case "--language" when LanguagePattern().IsMatch(value):
+            case "--language" when IsGameLanguage(value):
                 options = options with { Language = value };
                 return true;
             case "--language":
-                error = $"--language wants a language name or code, such as Korean, ko or ko_KR; got '{value}'.";
+                error = $"--language wants one of the game's languages, {string.Join(", ", GameLanguages.Values)}, "
+                    + $"or a locale code of one ({string.Join(", ", GameLanguages.Keys)}, such as ko_KR); got '{value}'.";
                 return false;
             case "--country" when CountryPattern().IsMatch(value):
                 options = options with { Country = value.ToUpperInvariant() };
@@ -192,8 +218,8 @@ public static partial class CommandLine
     [GeneratedRegex(@"^([0-9]{1,5})[xX]([0-9]{1,5})$")]
     private static partial Regex ScreenPattern();
 
-    [GeneratedRegex(@"^([A-Za-z]{2,32}|[A-Za-z]{2,3}[_-][A-Za-z]{2})$")]
-    private static partial Regex LanguagePattern();
+    [GeneratedRegex(@"^([A-Za-z]{2,3})(?:[_-][A-Za-z]{2})?$")]
+    private static partial Regex LocalePattern();
 
     [GeneratedRegex(@"^[A-Za-z]{2}$")]
     private static partial Regex CountryPattern();

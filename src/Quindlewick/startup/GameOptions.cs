@@ -15,7 +15,7 @@ public sealed record GameOptions
     public int ScreenHeight { get; init; } = DefaultScreenHeight;
     public int? Seed { get; init; }
 
-    /// <summary>The system language to report, as the platform names it ("English", "Korean", ...).</summary>
+    /// <summary>The language of this run, as given ("Korean", "ko_KR", ...); the stored choice is left alone.</summary>
     public string? Language { get; init; }
 
     /// <summary>Two-letter country code, upper case.</summary>
@@ -42,6 +42,9 @@ public sealed record GameOptions
     /// <summary>Where to write the sheet of every picture; the game does not start.</summary>
     public string? ContactSheet { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>Every log line goes to the console too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (Headless || Screenshot != null ? DefaultFrameLimit : null);

@@ -1,3 +1,4 @@
+using Quindlewick.platform;
 using Quindlewick.Engine.Storage;
 using Quindlewick.Tests.Support;
 
@@ -30,6 +31,27 @@ public class CLocalizationManagerTests
         Assert.Equal(strStored, Settings.GetString("Language"));
         Assert.Equal(strHome, game.Manager.GetLocString("TEXT_HOME"));
         Assert.Equal(strFont, game.Manager.GetFont()!.Name);
+    }
+
+    [Theory]
+    [InlineData("japanese")]
+    [InlineData("")]
+    public void A_language_given_for_the_run_wins_over_the_stored_choice_and_is_never_stored(string strStored)
+    {
+        using var game = new LocalizationGame("en_GB.UTF-8");
+        if (strStored.Length > 0) Settings.SetString("Language", strStored);
+
+        game.Manager.RunLanguage = DeviceInfo.LanguageNameOf("ko_KR");
+        game.Manager.LoadLocalizationInfos();
+
+        Assert.Equal(Language.korean, game.Manager.GetCurrentLanguage());
+        Assert.Equal("인구", game.Manager.GetLocString("TEXT_POPULATION"));
+        Assert.Equal(strStored, Settings.GetString("Language"));
+
+        // The player's own choice in the language dialog replaces it, and is stored.
+        game.Manager.SetCurrentLanguageString("english", true);
+        Assert.Equal(Language.english, game.Manager.GetCurrentLanguage());
+        Assert.Equal("english", Settings.GetString("Language"));
     }
 
     [Fact]

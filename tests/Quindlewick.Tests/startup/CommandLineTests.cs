@@ -25,15 +25,15 @@ public sealed class CommandLineTests
     public void Every_option_is_read_in_either_spelling()
     {
         var spaced = Parse("--data-dir", "/tmp/q", "--screen", "1080x2160", "--seed", "-7", "--language", "Korean",
-            "--country", "kr", "--scene", "Game_X", "--turn-limit", "--frames", "30", "--screenshot", "out/shot.png", "--contact-sheet", "sheet.png", "--ads", "none", "--game-service", "offline", "--bot", "4", "--continue");
+            "--country", "kr", "--scene", "Game_X", "--turn-limit", "--frames", "30", "--screenshot", "out/shot.png", "--contact-sheet", "sheet.png", "--ads", "none", "--game-service", "offline", "--bot", "4", "--continue", "--verbose");
         var joined = Parse("--data-dir=/tmp/q", "--screen=1080X2160", "--seed=-7", "--language=Korean",
-            "--country=kr", "--scene=Game_X", "--turn-limit", "--frames=30", "--screenshot=out/shot.png", "--contact-sheet=sheet.png", "--ads=none", "--game-service=offline", "--bot=4", "--continue");
+            "--country=kr", "--scene=Game_X", "--turn-limit", "--frames=30", "--screenshot=out/shot.png", "--contact-sheet=sheet.png", "--ads=none", "--game-service=offline", "--bot=4", "--continue", "--verbose");
 
         var expected = new GameOptions
         {
             DataDir = "/tmp/q", ScreenWidth = 1080, ScreenHeight = 2160, Seed = -7, Language = "Korean", Country = "KR",
             Scene = "Game_X", TurnLimit = true, Frames = 30, Screenshot = "out/shot.png", ContactSheet = "sheet.png",
-            NoAds = true, GameServiceOffline = true, BotSeed = 4, Continue = true,
+            NoAds = true, GameServiceOffline = true, BotSeed = 4, Continue = true, Verbose = true,
         };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
@@ -43,8 +43,10 @@ public sealed class CommandLineTests
     [InlineData("Korean")]
     [InlineData("japanese")]
     [InlineData("ko")]
+    [InlineData("ENGLISH")]
     [InlineData("ko_KR")]
-    [InlineData("pt-BR")]
+    [InlineData("ja-JP")]
+    [InlineData("en")]
     public void A_language_is_a_name_or_a_locale_code(string language) => Assert.Equal(language, Parse("--language", language).Language);
 
     [Theory]
@@ -74,8 +76,13 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "0" }, "--frames wants a number of frames of at least 1")]
     [InlineData(new[] { "--frames", "-3" }, "--frames wants a number")]
     [InlineData(new[] { "--country", "KOR" }, "--country wants a two-letter code")]
-    [InlineData(new[] { "--language", "ko KR" }, "--language wants a language name")]
-    [InlineData(new[] { "--language", "ko_KR.UTF-8" }, "--language wants a language name")]
+    [InlineData(new[] { "--language", "ko KR" }, "--language wants one of the game's languages, English, Korean, Japanese")]
+    [InlineData(new[] { "--language", "ko_KR.UTF-8" }, "--language wants one of the game's languages")]
+    [InlineData(new[] { "--language", "klingon" }, "--language wants one of the game's languages")]
+    [InlineData(new[] { "--language", "fr_FR" }, "a locale code of one (en, ko, ja, such as ko_KR); got 'fr_FR'")]
+    [InlineData(new[] { "--language", "French" }, "--language wants one of the game's languages")]
+    [InlineData(new[] { "--screen", "1920x1080" }, "--screen wants a portrait screen")]
+    [InlineData(new[] { "--screen", "961x960" }, "--screen wants a portrait screen")]
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
     [InlineData(new[] { "--scene=" }, "--scene needs a value")]
@@ -88,9 +95,12 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_square_screen_is_still_upright_enough() => Assert.Equal((960, 960), (Parse("--screen", "960x960").ScreenWidth, Parse("--screen", "960x960").ScreenHeight));
+
+    [Fact]
     public void The_usage_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--screen", "--seed", "--language", "--country", "--scene", "--turn-limit", "--continue", "--frames", "--screenshot", "--headless", "--help" })
+        foreach (var option in new[] { "--data-dir", "--screen", "--seed", "--language", "--country", "--scene", "--turn-limit", "--continue", "--frames", "--screenshot", "--headless", "--verbose", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

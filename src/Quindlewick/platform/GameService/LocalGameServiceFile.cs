@@ -46,7 +46,7 @@ internal sealed class LocalGameServiceFile
         LocalGameServiceData? data = LocalGameServiceData.TryRead(bytes, skipped, out string strReason);
         if (data != null)
         {
-            foreach (string strWhat in skipped) Log.Line($"Game service file {FilePath}: {strWhat}.");
+            foreach (string strWhat in skipped) Log.Warning($"Game service file {FilePath}: {strWhat}.");
             return data;
         }
         SetAside(bytes.Length == 0 ? "it is empty" : strReason);
@@ -59,8 +59,8 @@ internal sealed class LocalGameServiceFile
     void SetAside(string strReason)
     {
         if (AtomicFile.TryMoveAside(FilePath, ".corrupt", out string strAside, out string strError))
-            Log.Line($"Game service file {FilePath} was set aside as {Path.GetFileName(strAside)} because {strReason}; starting with an empty profile.");
+            Log.Warning($"Game service file {FilePath} was set aside as {Path.GetFileName(strAside)} because {strReason}; starting with an empty profile.");
         else
-            Log.Line($"Game service file {FilePath} is unusable because {strReason} and could not be set aside ({strError}); starting with an empty profile.");
+            Log.Warning($"Game service file {FilePath} is unusable because {strReason} and could not be set aside ({strError}); starting with an empty profile.");
     }
 }
