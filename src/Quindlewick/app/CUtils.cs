@@ -81,7 +81,9 @@ public static class CUtils
         string strOpened = Encoding.UTF8.GetString(plain).Trim();
         // The padding zeros (and anything else after the JSON text) go with the cut.
         int nLastBrace = strOpened.LastIndexOf('}');
-        if (nLastBrace >= 0) strOpened = strOpened[..(nLastBrace + 1)];
+        // Without a brace nothing is cut, and a text that filled whole blocks would verify unpadded.
+        if (nLastBrace < 0) return DecryptMd5Error;
+        strOpened = strOpened[..(nLastBrace + 1)];
         if (strOpened.Length < DigestLength) return DecryptMd5Error;
 
         string strDigest = strOpened[..DigestLength];

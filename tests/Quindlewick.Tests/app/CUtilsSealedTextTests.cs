@@ -23,6 +23,8 @@ public class CUtilsSealedTextTests
     [Theory]
     [InlineData("plain text without a closing brace")]
     [InlineData("{\"a\":1} and a tail after the brace")]
+    [InlineData("0123456789abcdef")] // digest + text fill whole blocks: no padding to spoil the digest
+    [InlineData("a JSON array: [1, 2, 3, 4, 5, 6]")]
     public void Texts_not_ending_in_a_brace_do_not_verify(string strText)
     {
         Assert.Equal("error:md5", CUtils.Decrypt(CUtils.Encrypt(strText)));
