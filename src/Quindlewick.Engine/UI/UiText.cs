@@ -35,6 +35,11 @@ public sealed class UiText : UiGraphic
 
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Width of a ring drawn round every letter in <see cref="OutlineColor"/> (canvas units; 0 draws none).</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
     /// <summary>The text as the player reads it, without markup.</summary>
     public string PlainText => TextMarkup.Strip(_text);
 
@@ -90,11 +95,22 @@ public sealed class UiText : UiGraphic
             for (int r = 0; r < line.Runs.Count; r++)
             {
                 var run = line.Runs[r];
+                var at = new Vector2(x + run.X, y);
+                if (OutlineWidth > 0f && OutlineColor.A > 0f)
+                {
+                    var ring = OutlineColor with { A = OutlineColor.A * color.A };
+                    foreach (var offset in s_ring)
+                        painter.Backend.DrawText(font, run.Text, placement.ToWindow(at + offset * OutlineWidth), drawnSize, ring);
+                }
                 var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
-                painter.Backend.DrawText(font, run.Text, placement.ToWindow(new Vector2(x + run.X, y)), drawnSize, runColor);
+                painter.Backend.DrawText(font, run.Text, placement.ToWindow(at), drawnSize, runColor);
             }
         }
     }
+
+    /// <summary>Twelve directions round a circle: copies of the letters moved this way make the outline.</summary>
+    static readonly Vector2[] s_ring = Enumerable.Range(0, 12)
+        .Select(i => new Vector2(MathF.Cos(i * MathF.PI / 6f), MathF.Sin(i * MathF.PI / 6f))).ToArray();
 
     int VerticalRow => (int)Alignment / 3;
     int HorizontalColumn => (int)Alignment % 3;

@@ -14,6 +14,7 @@ public static partial class GameSceneBuilder
     static readonly Color LabelColor = Color.White;
     static readonly Color LabelShadow = new(0.1f, 0.16f, 0.34f, 0.55f);
     static readonly Color DialogText = Color.FromHex("#3A4A7A");
+    static readonly Color HudOutline = Color.FromHex("#22305A");
 
     static void BuildInterface(CGameManager manager, GameSceneLayout layout)
     {
@@ -22,19 +23,20 @@ public static partial class GameSceneBuilder
         manager.m_objCanvasParent = root;
         manager.m_vecCoinViewPosition = layout.CoinView;
 
-        manager.m_textPopulation = Label(root, "PopulationLabel", layout.PopulationLabel, new Vector2(600, 70), 48, LabelColor, LabelShadow);
+        // The population's words and numbers are outlined: clouds drift behind them and some skies are bright.
+        manager.m_textPopulation = Label(root, "PopulationLabel", layout.PopulationLabel, new Vector2(600, 70), 48, LabelColor, LabelShadow).Outlined(3.5f, HudOutline);
 
         var board = new SceneObject("ScoreBoard", root);
         board.AddComponent<UiRect>().Position = layout.ScoreBoard;
         var scoreBoard = board.AddComponent<CScoreBoard>();
-        scoreBoard.m_objScore = Label(board, "Score", Vector2.Zero, new Vector2(900, 120), 104, LabelColor, LabelShadow).SceneObject;
+        scoreBoard.m_objScore = Label(board, "Score", Vector2.Zero, new Vector2(900, 120), 104, LabelColor, LabelShadow).Outlined(5f, HudOutline).SceneObject;
         manager.m_objScoreBoard = board;
 
         var best = new SceneObject("BestLine", root);
         best.AddComponent<UiRect>().Position = layout.BestLine;
-        var bestLabel = Label(best, "BestText", new Vector2(-125, 0), new Vector2(230, 60), 44, Color.FromHex("#FED903"), LabelShadow, TextAlignment.MiddleRight);
+        var bestLabel = Label(best, "BestText", new Vector2(-125, 0), new Vector2(230, 60), 44, Color.FromHex("#FED903"), LabelShadow, TextAlignment.MiddleRight).Outlined(3.5f, HudOutline);
         manager.m_uiBestText = bestLabel.SceneObject;
-        scoreBoard.m_objBestScore = Label(best, "BestScore", new Vector2(200, 0), new Vector2(380, 60), 44, LabelColor, LabelShadow, TextAlignment.MiddleLeft).SceneObject;
+        scoreBoard.m_objBestScore = Label(best, "BestScore", new Vector2(200, 0), new Vector2(380, 60), 44, LabelColor, LabelShadow, TextAlignment.MiddleLeft).Outlined(3.5f, HudOutline).SceneObject;
 
         var pause = Image(root, "PauseButton", layout.PauseButton, new Vector2(120, 120), PauseIcon());
         pause.SceneObject.AddComponent<UiButton>().AddListener(manager.OpenOption);

@@ -47,4 +47,11 @@ public static class UiParts
         label.m_Text = text;
         return label;
     }
+
+    /// <summary>Rings the label's words in a dark outline, for numbers that stand over a moving, bright sky.</summary>
+    public static CLayerText Outlined(this CLayerText label, float fWidth, Color color)
+    {
+        if (label.m_Text is { } text) (text.OutlineWidth, text.OutlineColor) = (fWidth, color);
+        return label;
+    }
 }

@@ -96,4 +96,21 @@ public sealed class TextTests : IDisposable
         _f.Step();
         Assert.Same(Font, _f.Backend.Texts.Single().Font);
     }
+
+    [Fact]
+    public void An_outline_rings_the_words_in_its_colour_under_them_and_fades_with_them()
+    {
+        var label = AddText("abc", 200, 100, TextAlignment.MiddleCenter);
+        label.OutlineWidth = 4;
+        label.OutlineColor = new Color(0, 0, 0.5f, 1f);
+        label.Color = new Color(1, 1, 1, 0.5f);
+        _f.Step();
+        var texts = _f.Backend.Texts.ToList();
+        var words = texts[^1];
+        Assert.Equal(new Color(1, 1, 1, 0.5f), words.Color);
+        var ring = texts[..^1];
+        Assert.Equal(12, ring.Count);
+        Assert.All(ring, t => Assert.Equal(new Color(0, 0, 0.5f, 0.5f), t.Color));
+        Assert.All(ring, t => Assert.Equal(4f, Vector2.Distance(t.Position, words.Position), 3));
+    }
 }
