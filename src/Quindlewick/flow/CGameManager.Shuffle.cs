@@ -19,11 +19,25 @@ public partial class CGameManager
     public const string ShuffleVideoSpritePath = "UI/btn_AD";
 
     /// <summary>The count's tag on the button, and its shade once the shuffles are used up.</summary>
-    public static readonly Color ShuffleTagColor = Color.FromHex("#FF6A3D"), ShuffleTagUsedUpColor = new(0.8f, 0.8f, 0.82f, 0.9f);
+    public static readonly Color ShuffleTagColor = Color.FromHex("#FF6A3D"), ShuffleTagUsedUpColor = new(0.4f, 0.42f, 0.48f, 0.95f);
+
+    /// <summary>
+    /// The used-up caption and count: a pale grey over a dark under-layer, on the dark pill and the
+    /// slate tag. The plain grey of a greyed label disappears into both.
+    /// </summary>
+    static readonly Color s_colorUsedUpText = new(0.84f, 0.85f, 0.88f, 1f), s_colorUsedUpUnder = new(0.08f, 0.08f, 0.12f, 0.6f);
 
     public SceneObject? m_objShuffleButton;
     public SceneObject? m_objShuffleCount;
     public SceneObject? m_objShuffleText;
+
+    /// <summary>Gives a greyed label the used-up colours.</summary>
+    static void ShowUsedUp(CLayerText? label)
+    {
+        if (label == null) return;
+        if (label.m_Text != null) label.m_Text.Color = s_colorUsedUpText;
+        if (label.GetComponent<UiText>() is { } under && !ReferenceEquals(under, label.m_Text)) under.Color = s_colorUsedUpUnder;
+    }
 
     public void UpdateShuffleText()
     {
@@ -52,6 +66,11 @@ public partial class CGameManager
         m_objShuffleCount?.SetActive(!bOfferVideo);
         count?.SetDisableColor(bGreyed);
         caption?.SetDisableColor(bGreyed);
+        if (bGreyed)
+        {
+            ShowUsedUp(count);
+            ShowUsedUp(caption);
+        }
         if (m_objShuffleCount?.GetComponent<UiImage>() is { } tag) tag.Color = bGreyed ? ShuffleTagUsedUpColor : ShuffleTagColor;
 
         if (m_objShuffleButton == null) return;

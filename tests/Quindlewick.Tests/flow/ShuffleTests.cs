@@ -1,3 +1,4 @@
+using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Tweens;
 using Quindlewick.Engine.UI;
@@ -63,6 +64,10 @@ public sealed class ShuffleTests
         game.TapUi(m.m_objShuffleButton!);
         Assert.Equal(0, m.m_nShuffleCount);
         Assert.Equal(s_usedUp, LookOf(m));
+        // Greyed, yet readable: the count stands out from its tag even over a white sky.
+        var count = m.m_objShuffleCount!.GetComponentInChildren<CLayerText>(includeInactive: true)!.m_Text!.Color;
+        var tag = m.m_objShuffleCount.GetComponent<UiImage>()!.Color;
+        Assert.InRange(Contrast(count, OverWhite(tag)), 3.0, 21.0);
 
         // Greyed: a tap neither shuffles nor starts another video.
         var pieces = (game.First.GetBlock(0), game.Second.GetBlock(0));
@@ -147,6 +152,17 @@ public sealed class ShuffleTests
         game.TapUi(m.m_objShuffleButton!);
         Assert.False(m.m_bShuffleAlert);
         Assert.Equal(-1, m.m_nShuffleTweenId);
+    }
+
+    static Color OverWhite(Color c) => new(c.R * c.A + 1 - c.A, c.G * c.A + 1 - c.A, c.B * c.A + 1 - c.A, 1f);
+
+    /// <summary>The contrast ratio of two colours, from their relative luminance (1 for equal colours, 21 for black on white).</summary>
+    static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 
     /// <summary>One empty cell between higher blocks and two pieces that cannot use it.</summary>
