@@ -14,6 +14,7 @@ public static class CCoinViewTemplates
 {
     public const string CoinSpritePath = "UI/img_coin_large";
     public const string PillSpritePath = "UI/ui_white_rounded";
+    public const string RimSpritePath = "UI/ui_white_rounded_rim";
 
     static readonly Vector2 s_viewSize = new(330, 96);
     const float CoinIconSize = 92;
@@ -34,6 +35,10 @@ public static class CCoinViewTemplates
         pill.Type = ImageType.Sliced;
         pill.Color = new Color(0.16f, 0.1f, 0.24f, 0.45f);
         pill.RaycastTarget = false;
+        // A pale rim keeps the dark pill apart from dark skies (the night of the city of lights).
+        var rim = UiParts.Image(obj, "Rim", Vector2.Zero, s_viewSize, Assets.Load<Sprite>(RimSpritePath), new Color(1f, 1f, 1f, 0.5f));
+        rim.Type = ImageType.Sliced;
+        rim.RaycastTarget = false;
 
         var coin = new SceneObject("CoinImage", obj);
         var coinRect = coin.AddComponent<UiRect>();

@@ -73,6 +73,7 @@ public static class InterfaceArt
         book.Add(new ArtEntry("UI/ui_button_grey", PillWidth, PillHeight, c => ButtonPainter.Pill(c, PillWidth, PillHeight, ButtonPainter.Off), Group) { Border = pillBorder });
         book.Add(Group, "UI/ui_button_close", CloseSize, CloseSize, c => ButtonPainter.CloseButton(c, CloseSize));
         book.Add(new ArtEntry("UI/ui_white_rounded", PanelPainter.WhiteSize, PanelPainter.WhiteSize, PanelPainter.WhiteRounded, Group) { Border = SpriteBorder.All(36) });
+        book.Add(new ArtEntry("UI/ui_white_rounded_rim", PanelPainter.WhiteSize, PanelPainter.WhiteSize, PanelPainter.WhiteRoundedRim, Group) { Border = SpriteBorder.All(36) });
         book.Add(Group, "UI/ui_white_circle", PanelPainter.CircleSize, PanelPainter.CircleSize, PanelPainter.WhiteCircle);
     }
 

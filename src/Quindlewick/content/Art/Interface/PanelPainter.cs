@@ -28,6 +28,15 @@ public static class PanelPainter
         Draw.Fill(canvas, path, SKColors.White);
     }
 
+    /// <summary>The edge of <see cref="WhiteRounded"/> alone: a thin white rim laid over a tinted pill so that it stands out on a dark sky.</summary>
+    public static void WhiteRoundedRim(SKCanvas canvas)
+    {
+        const float w = 5;
+        using var path = Paths.RoundRect(new SKRect(w / 2, w / 2, WhiteSize - w / 2, WhiteSize - w / 2), 30 - w / 2);
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = w, Color = SKColors.White };
+        canvas.DrawPath(path, paint);
+    }
+
     /// <summary>A plain white disc, for dots, rings and round masks.</summary>
     public static void WhiteCircle(SKCanvas canvas)
     {

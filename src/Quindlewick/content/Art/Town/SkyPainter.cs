@@ -92,7 +92,9 @@ public static class SkyPainter
         for (int i = 0; i < 60; i++)
         {
             float x = rng.Range(0, Width), y = MathF.Pow(rng.Range(0, 1), 1.6f) * Height * 0.6f, r = rng.Range(0.8f, 2f);
-            float alpha = rng.Range(0.5f, 1f) * (1 - y / (Height * 0.7f));
+            // Above the tile is only the sky's plain top colour: the stars fade in from the top edge,
+            // so the field does not stop at a line.
+            float alpha = rng.Range(0.5f, 1f) * (1 - y / (Height * 0.7f)) * FadeFromTop(y);
             TownPaint.Wrapped(Width, x, px =>
             {
                 TownPaint.SoftOval(canvas, new SKRect(px - r * 2.5f, y - r * 2.5f, px + r * 2.5f, y + r * 2.5f), Tint.WithAlpha(new SKColor(0xFF, 0xE8, 0xB0), alpha * 0.35f), r);
@@ -102,8 +104,15 @@ public static class SkyPainter
         }
         for (int i = 0; i < 4; i++)
         {
-            float x = rng.Range(0, Width), y = rng.Range(20, Height * 0.35f), r = rng.Range(4, 6);
+            float x = rng.Range(0, Width), y = rng.Range(Height * 0.14f, Height * 0.38f), r = rng.Range(4, 6);
             TownPaint.Wrapped(Width, x, px => Ornaments.Sparkle(canvas, new SKPoint(px, y), r, Tint.WithAlpha(new SKColor(0xFF, 0xF0, 0xC0), 0.8f)));
         }
+    }
+
+    /// <summary>0 at the tile's top edge, rising smoothly to 1 a fifth of the way down.</summary>
+    static float FadeFromTop(float y)
+    {
+        float t = Math.Clamp(y / (Height * 0.2f), 0f, 1f);
+        return t * t * (3 - 2 * t);
     }
 }
