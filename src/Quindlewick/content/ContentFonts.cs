@@ -19,7 +19,7 @@ public static class ContentFonts
     [
         // A rounded, condensed heavy face: friendly on buttons and narrow enough for long labels.
         new(CLocalizationManager.EnglishFontPath, "Dosis-ExtraBold.otf", ContentTexts.EnglishTable, 80),
-        new(CLocalizationManager.KoreanFontPath, "NanumSquareRoundB.ttf", ContentTexts.KoreanTable, 64),
+        new(CLocalizationManager.KoreanFontPath, "NanumSquareRoundEB.ttf", ContentTexts.KoreanTable, 64),
         new(CLocalizationManager.JapaneseFontPath, "Mplus1-ExtraBold.otf", ContentTexts.JapaneseTable, 64),
     ];
 

@@ -19,7 +19,7 @@ public class CLocalizationManagerTests
     }
 
     [Theory]
-    [InlineData("ko_KR.UTF-8", "Korean", "홈", "NanumSquareRoundB.ttf")]
+    [InlineData("ko_KR.UTF-8", "Korean", "홈", "NanumSquareRoundEB.ttf")]
     [InlineData("ja_JP.UTF-8", "Japanese", "ホーム", "Mplus1-ExtraBold.otf")]
     [InlineData("C", "English", "Home", "Dosis-ExtraBold.otf")]
     public void The_system_language_picks_table_and_font_on_first_use(string strLocale, string strStored, string strHome, string strFont)
@@ -64,7 +64,7 @@ public class CLocalizationManagerTests
 
         Assert.Equal(Language.korean, game.Manager.GetCurrentLanguage());
         Assert.Equal("인구", game.Manager.GetLocString("TEXT_POPULATION"));
-        Assert.Equal("NanumSquareRoundB.ttf", game.Manager.GetFont()!.Name);
+        Assert.Equal("NanumSquareRoundEB.ttf", game.Manager.GetFont()!.Name);
         Assert.Equal(Language.english, game.Manager.GetLanguageWithString("Korean"));
         Assert.Equal("Korean", Settings.GetString("Language"));
     }

@@ -41,7 +41,7 @@ public class CSelectLanguageDialogTests
         Assert.True(cap.Contains("Enabled Select Language Dialog"));
         Assert.Equal(ButtonPositions[1], Marker(dialog));
         Assert.Equal("언어 선택", dialog.m_layerTextTitle!.Text);
-        Assert.Equal("NanumSquareRoundB.ttf", dialog.m_layerTextTitle.GetComponent<UiText>()!.Font!.Name);
+        Assert.Equal("NanumSquareRoundEB.ttf", dialog.m_layerTextTitle.GetComponent<UiText>()!.Font!.Name);
         Assert.False(dialog.IsChangedLanguage());
     }
 

@@ -2,6 +2,7 @@ using Quindlewick.content;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
 using Quindlewick.Tests.Support;
+using SkiaSharp;
 
 namespace Quindlewick.Tests.content;
 
@@ -73,5 +74,38 @@ public class ContentFontsTests
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Quindlewick.sln"))) return dir.FullName;
         throw new DirectoryNotFoundException("The repository holding Quindlewick.sln was not found.");
+    }
+
+    /// <summary>How much ink the text puts down, per em square and character: heavier weights put down more.</summary>
+    static double InkPerCharacter(string strFile, string strText)
+    {
+        using var data = SKData.CreateCopy(ContentFonts.ReadFontFile(strFile));
+        using var typeface = SKTypeface.FromData(data);
+        using var font = new SKFont(typeface, 100) { Edging = SKFontEdging.Antialias };
+        using var path = font.GetTextPath(strText, new SKPoint(0, 0));
+        var b = path.Bounds;
+        using var bitmap = new SKBitmap((int)b.Width + 4, (int)b.Height + 4, SKColorType.Alpha8, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.Black })
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Translate(-b.Left + 2, -b.Top + 2);
+            canvas.DrawPath(path, paint);
+        }
+        double fInk = bitmap.Bytes.Sum(a => a / 255.0);
+        return fInk / (font.Size * font.Size * strText.Length);
+    }
+
+    [Theory]
+    [InlineData("0123456789", "Dosis-ExtraBold.otf")]
+    [InlineData("BEST Population", "Dosis-ExtraBold.otf")]
+    [InlineData("인구최고셔플", null)]
+    public void The_Korean_font_is_about_as_heavy_as_the_others(string strText, string? strOther)
+    {
+        // Hangul is compared with kana and kanji of the Japanese font, digits and letters with the Latin font.
+        string strCompared = strOther ?? "Mplus1-ExtraBold.otf";
+        string strOtherText = strOther == null ? "人口最高シャッフル" : strText;
+        double fKorean = InkPerCharacter(FaceAt("Font/BMDOHYEON_ttf").FileName, strText), fOther = InkPerCharacter(strCompared, strOtherText);
+        Assert.True(fKorean >= 0.8 * fOther, $"the Korean font puts down {fKorean:F3} of ink against {fOther:F3} for {strCompared}");
     }
 }

@@ -30,7 +30,7 @@ public class FontCharacterMapTests
 
     [Theory]
     [InlineData("Dosis-ExtraBold.otf", "Aa0,.{}%+:\u00A0", "가あ")]
-    [InlineData("NanumSquareRoundB.ttf", "Aa0가힣。", "一街")]
+    [InlineData("NanumSquareRoundEB.ttf", "Aa0가힣。", "一街")]
     [InlineData("Mplus1-ExtraBold.otf", "Aa0あア街、。", "가")]
     public void Reads_the_character_maps_of_the_game_fonts(string strFile, string strPresent, string strAbsent)
     {
@@ -44,7 +44,7 @@ public class FontCharacterMapTests
     [Fact]
     public void A_cut_or_foreign_file_is_refused_as_invalid_data()
     {
-        byte[] font = ContentFonts.ReadFontFile("NanumSquareRoundB.ttf");
+        byte[] font = ContentFonts.ReadFontFile("NanumSquareRoundEB.ttf");
 
         Assert.Throws<InvalidDataException>(() => FontCharacterMap.Read(font.AsSpan(0, 200)));
         Assert.Throws<InvalidDataException>(() => FontCharacterMap.Read(new byte[8]));
