@@ -109,7 +109,11 @@ internal static class Program
         using (host)
         {
             if (!StartGame(host.Context, options, hostOptions.DataDirectory)) return ExitUsage;
-            return host.Run(new SceneRenderer(host.DrawBackend), options.FrameLimit, options.Screenshot);
+            int exitCode = host.Run(new SceneRenderer(host.DrawBackend), options.FrameLimit, options.Screenshot);
+            // The host logs where the picture went; a quiet console still tells the player who asked for it.
+            if (exitCode == 0 && options.Screenshot != null && !Log.ConsoleShowsLines)
+                Console.WriteLine($"Screenshot saved to {Path.GetFullPath(options.Screenshot)}");
+            return exitCode;
         }
     }
 
