@@ -19,8 +19,11 @@ public static class Program
         Log.WriteToConsole = false;
         var store = new SettingsStore(Path.Combine(args[0], DataDirectory.SettingsFileName));
         int n = store.GetInt(SavePayload.CounterKey);
+        // The parent kills this process long before; the limit only ends a child left behind.
+#pragma warning disable RS0030
         var limit = DateTime.UtcNow.AddSeconds(60);
         while (DateTime.UtcNow < limit)
+#pragma warning restore RS0030
         {
             n++;
             store.SetInt(SavePayload.CounterKey, n);

@@ -16,7 +16,7 @@ namespace Quindlewick.Engine;
 /// </summary>
 public sealed class EngineContext
 {
-    [ThreadStatic] static EngineContext? t_current;
+    [ThreadStatic] static EngineContext? s_current;
 
     public EngineContext(SettingsStore settings, int screenWidth = 1080, int screenHeight = 1920, int seed = 0)
     {
@@ -37,11 +37,11 @@ public sealed class EngineContext
 
     /// <summary>The context of the game stepped on this thread.</summary>
     public static EngineContext Current =>
-        t_current ?? throw new InvalidOperationException("No engine context is current on this thread; create a host first.");
+        s_current ?? throw new InvalidOperationException("No engine context is current on this thread; create a host first.");
 
-    public static bool HasCurrent => t_current != null;
+    public static bool HasCurrent => s_current != null;
 
-    public void MakeCurrent() => t_current = this;
+    public void MakeCurrent() => s_current = this;
 
     public SettingsStore Settings { get; }
     public int ScreenWidth { get; set; }

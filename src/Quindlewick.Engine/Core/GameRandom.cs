@@ -1,5 +1,8 @@
 namespace Quindlewick.Engine;
 
+// The one file of the game that draws from System.Random: everything else asks this source.
+#pragma warning disable RS0030
+
 /// <summary>
 /// The one random source of a game. Integer ranges exclude the maximum; float ranges include both
 /// ends. Seeded, so a seed reproduces a whole game.

@@ -46,7 +46,9 @@ public static class Log
         lock (FileLock)
         {
             // A full disk must not stop the game; the console still has what matters.
+#pragma warning disable RS0030 // A log line carries the time of day it was written, for a person reading the file.
             s_file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {stamped}");
+#pragma warning restore RS0030
         }
     }
 

@@ -131,7 +131,9 @@ public sealed class SettingsStore
     /// <summary>Keeps an unreadable file under a new name for a person to look at; the game starts from defaults.</summary>
     void SetAside(string reason)
     {
+#pragma warning disable RS0030 // The kept-aside copy is named by the time it was found, for a person to look at.
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         if (AtomicFile.TryMoveAside(FilePath, ".corrupt-" + stamp, out string aside, out string error))
             Log.Warning($"Settings file {FilePath} was set aside as {Path.GetFileName(aside)} because {reason}; starting from defaults.");
         else

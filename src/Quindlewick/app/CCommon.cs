@@ -10,7 +10,9 @@ public class CCommon : CSingleton<CCommon>
     public const int MinutesPerYear = 525600;
 
     /// <summary>The device's local date and time; tests put a fixed date here.</summary>
+#pragma warning disable RS0030 // The calendar clock: the one place the game reads the date.
     public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+#pragma warning restore RS0030
 
     /// <summary>Minutes: (year mod 100) x 525600 + day of the year x 1440 + hour x 60 + minute.</summary>
     public int GetShortCurrentTime() => ShortTimeOf(Clock());

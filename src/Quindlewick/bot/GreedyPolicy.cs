@@ -1,5 +1,9 @@
 namespace Quindlewick.bot;
 
+// The bot breaks ties with a seeded source of its own, apart from the game's, so that playing
+// with the bot draws the same pieces as playing by hand.
+#pragma warning disable RS0030
+
 /// <summary>
 /// A simple player: it tries every place where the two offered pieces fit on a copy of the board,
 /// lets the copy merge, and takes the drop that leaves the most room and the most blocks beside

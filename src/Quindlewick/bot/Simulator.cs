@@ -28,7 +28,9 @@ public static class Simulator
         string strDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "quindlewick-simulate-" + Guid.NewGuid().ToString("N"));
         bool bConsole = Log.WriteToConsole;
         Log.WriteToConsole = false;
+#pragma warning disable RS0030 // The summary reports how long the run took in real time, beside the simulated time.
         var wall = Stopwatch.StartNew();
+#pragma warning restore RS0030
         try
         {
             var host = new HeadlessHost(new HostOptions
@@ -55,7 +57,9 @@ public static class Simulator
         }
         finally
         {
+#pragma warning disable RS0030
             report.WallSeconds = wall.Elapsed.TotalSeconds;
+#pragma warning restore RS0030
             Log.WriteToConsole = bConsole;
             if (bTempDirectory) TryDelete(strDirectory);
         }

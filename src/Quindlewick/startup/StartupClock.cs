@@ -16,7 +16,9 @@ public sealed class StartupClock : Component
     {
         yield return WaitForEndOfFrame.Instance;
         var started = Process.GetCurrentProcess().StartTime;
+#pragma warning disable RS0030 // The start-up clock measures real time since the process began.
         Log.Line($"{LogPrefix}{(DateTime.Now - started).TotalMilliseconds:F0} ms after start");
+#pragma warning restore RS0030
         SceneObject.Destroy(SceneObject);
     }
 

@@ -84,21 +84,21 @@ public sealed class GameSceneFixture : IDisposable
 
     public void Release(int nFinger = 0)
     {
-        Host.Release(nFinger, m_lastScreen.GetValueOrDefault(nFinger));
+        Host.Release(nFinger, _lastScreen.GetValueOrDefault(nFinger));
         Host.Step();
     }
 
-    readonly Dictionary<int, Vector2> m_lastScreen = new();
+    readonly Dictionary<int, Vector2> _lastScreen = new();
 
     void Press(int nFinger, Vector2 screen)
     {
-        m_lastScreen[nFinger] = screen;
+        _lastScreen[nFinger] = screen;
         Host.Press(nFinger, screen);
     }
 
     void Move(int nFinger, Vector2 screen)
     {
-        m_lastScreen[nFinger] = screen;
+        _lastScreen[nFinger] = screen;
         Host.Move(nFinger, screen);
     }
 

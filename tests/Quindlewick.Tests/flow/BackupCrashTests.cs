@@ -77,9 +77,12 @@ public sealed class BackupCrashTests
         child.BeginErrorReadLine();
         try
         {
+            // A real process runs in real time: give up on a child that never writes.
+#pragma warning disable RS0030
             var giveUp = DateTime.UtcNow.AddSeconds(30);
             while (!(File.Exists(strSettings) && File.GetLastWriteTimeUtc(strSettings) > lastWrite) && DateTime.UtcNow < giveUp && !child.HasExited)
                 Thread.Sleep(5);
+#pragma warning restore RS0030
             Thread.Sleep(nMilliseconds);
         }
         finally

@@ -16,9 +16,9 @@ public sealed class InterstitialOverlay : Component
     public const string ObjectName = "Sponsored Card";
     static readonly Vector2 s_cardSize = new(900, 1360);
 
-    Action? m_onOpening;
-    Action? m_onLeaving;
-    Action? m_onClosed;
+    Action? _onOpening;
+    Action? _onLeaving;
+    Action? _onClosed;
 
     public UiButton CloseButton { get; private set; } = null!;
     public UiButton LearnMoreButton { get; private set; } = null!;
@@ -28,9 +28,9 @@ public sealed class InterstitialOverlay : Component
     {
         var canvas = AdOverlayRoot.Create(ObjectName);
         var overlay = canvas.SceneObject.AddComponent<InterstitialOverlay>();
-        overlay.m_onOpening = onOpening;
-        overlay.m_onLeaving = onLeaving;
-        overlay.m_onClosed = onClosed;
+        overlay._onOpening = onOpening;
+        overlay._onLeaving = onLeaving;
+        overlay._onClosed = onClosed;
         overlay.Build(canvas);
         return overlay;
     }
@@ -60,12 +60,12 @@ public sealed class InterstitialOverlay : Component
             new Vector2(s_cardSize.X / 2f - 40, fTop - 40), new Vector2(120, 120), Close);
     }
 
-    protected override void Start() => m_onOpening?.Invoke();
+    protected override void Start() => _onOpening?.Invoke();
 
     void LearnMore()
     {
         Log.Line("Sponsored card: its link opens nothing on the desktop");
-        m_onLeaving?.Invoke();
+        _onLeaving?.Invoke();
     }
 
     /// <summary>The player's close.</summary>
@@ -74,7 +74,7 @@ public sealed class InterstitialOverlay : Component
         if (IsClosed) return;
         IsClosed = true;
         SceneObject.Destroy(SceneObject);
-        m_onClosed?.Invoke();
+        _onClosed?.Invoke();
     }
 
     /// <summary>Takes the card away without a closed event (the interstitial was destroyed).</summary>
@@ -88,6 +88,6 @@ public sealed class InterstitialOverlay : Component
     {
         if (IsClosed) return;
         IsClosed = true;
-        m_onClosed?.Invoke();
+        _onClosed?.Invoke();
     }
 }

@@ -18,40 +18,40 @@ public sealed class RewardedVideoOverlay : Component
     public const string ObjectName = "Sponsored Video";
     const float BarWidth = 800f;
 
-    float m_fVideoSeconds;
-    float m_fLingerSeconds;
-    Action? m_onStarted;
-    Action? m_onRewarded;
-    Action? m_onClosed;
-    double m_dStartTime;
-    bool m_bStarted;
+    float _videoSeconds;
+    float _lingerSeconds;
+    Action? _onStarted;
+    Action? _onRewarded;
+    Action? _onClosed;
+    double _startTime;
+    bool _started;
 
-    UiText m_uiCountdown = null!;
-    UiText m_uiHint = null!;
-    UiRect m_rcBarFill = null!;
-    SceneObject m_objGift = null!;
+    UiText _countdown = null!;
+    UiText _hint = null!;
+    UiRect _barFill = null!;
+    SceneObject _gift = null!;
 
     public UiButton CloseButton { get; private set; } = null!;
     public bool IsRewarded { get; private set; }
     public bool IsClosed { get; private set; }
 
     /// <summary>Seconds of video left (the full length before the first frame).</summary>
-    public float Remaining => m_bStarted ? MathF.Max(0f, m_fVideoSeconds - Elapsed) : m_fVideoSeconds;
+    public float Remaining => _started ? MathF.Max(0f, _videoSeconds - Elapsed) : _videoSeconds;
 
-    public string CountdownText => m_uiCountdown.PlainText;
+    public string CountdownText => _countdown.PlainText;
 
-    float Elapsed => (float)(Time.UnscaledNow - m_dStartTime);
+    float Elapsed => (float)(Time.UnscaledNow - _startTime);
 
     /// <summary>Opens the overlay on its own top-most canvas.</summary>
     public static RewardedVideoOverlay Open(float fVideoSeconds, float fLingerSeconds, Action? onStarted, Action? onRewarded, Action? onClosed)
     {
         var canvas = AdOverlayRoot.Create(ObjectName);
         var overlay = canvas.SceneObject.AddComponent<RewardedVideoOverlay>();
-        overlay.m_fVideoSeconds = fVideoSeconds;
-        overlay.m_fLingerSeconds = fLingerSeconds;
-        overlay.m_onStarted = onStarted;
-        overlay.m_onRewarded = onRewarded;
-        overlay.m_onClosed = onClosed;
+        overlay._videoSeconds = fVideoSeconds;
+        overlay._lingerSeconds = fLingerSeconds;
+        overlay._onStarted = onStarted;
+        overlay._onRewarded = onRewarded;
+        overlay._onClosed = onClosed;
         overlay.Build(canvas);
         return overlay;
     }
@@ -77,36 +77,36 @@ public sealed class RewardedVideoOverlay : Component
         AdUi.ShadowedText(root, "Title", AdOverlayText.Title, new Vector2(0, -445), new Vector2(1000, 110), 92, Color.White);
         AdUi.Text(root, "Tagline", AdOverlayText.Tagline, new Vector2(0, -528), new Vector2(1000, 70), 44, Color.FromHex("#CFC4FF"));
 
-        m_objGift = AdUi.Image(root, "Gift", art.Gift, new Vector2(-200, -635)).SceneObject;
-        m_uiCountdown = AdUi.ShadowedText(root, "Countdown", "", new Vector2(40, -635), new Vector2(640, 90), 62, Color.White);
+        _gift = AdUi.Image(root, "Gift", art.Gift, new Vector2(-200, -635)).SceneObject;
+        _countdown = AdUi.ShadowedText(root, "Countdown", "", new Vector2(40, -635), new Vector2(640, 90), 62, Color.White);
 
         AdUi.Image(root, "Bar", art.BarTrack, new Vector2(0, -730), new Vector2(BarWidth, AdArt.BarHeight), ImageType.Sliced);
         var fill = AdUi.Image(root, "Bar Fill", art.BarFill, new Vector2(-BarWidth / 2f, -730), new Vector2(AdArt.BarHeight, AdArt.BarHeight), ImageType.Sliced);
         fill.Rect.Pivot = new Vector2(0f, 0.5f);
-        m_rcBarFill = fill.Rect;
+        _barFill = fill.Rect;
 
-        m_uiHint = AdUi.Text(root, "Hint", AdOverlayText.SkipWarning, new Vector2(0, -815), new Vector2(1000, 60), 38, Color.FromHex("#A99CD8"));
+        _hint = AdUi.Text(root, "Hint", AdOverlayText.SkipWarning, new Vector2(0, -815), new Vector2(1000, 60), 38, Color.FromHex("#A99CD8"));
         ShowProgress(0f);
     }
 
     protected override void Start()
     {
-        m_dStartTime = Time.UnscaledNow;
-        m_bStarted = true;
-        m_onStarted?.Invoke();
+        _startTime = Time.UnscaledNow;
+        _started = true;
+        _onStarted?.Invoke();
     }
 
     protected override void Update()
     {
-        if (!m_bStarted || IsClosed) return;
+        if (!_started || IsClosed) return;
         float fElapsed = Elapsed;
         if (!IsRewarded)
         {
             ShowProgress(fElapsed);
             // A small tolerance so that whole seconds of fixed frames land on the end exactly.
-            if (fElapsed + 1e-4f >= m_fVideoSeconds) Reward();
+            if (fElapsed + 1e-4f >= _videoSeconds) Reward();
         }
-        else if (fElapsed + 1e-4f >= m_fVideoSeconds + m_fLingerSeconds)
+        else if (fElapsed + 1e-4f >= _videoSeconds + _lingerSeconds)
         {
             Close();
         }
@@ -118,7 +118,7 @@ public sealed class RewardedVideoOverlay : Component
         if (IsClosed) return;
         IsClosed = true;
         SceneObject.Destroy(SceneObject);
-        m_onClosed?.Invoke();
+        _onClosed?.Invoke();
     }
 
     protected override void OnDestroy()
@@ -126,28 +126,28 @@ public sealed class RewardedVideoOverlay : Component
         // Taken away by other means (a test, the game quitting): the service still hears it closed.
         if (IsClosed) return;
         IsClosed = true;
-        m_onClosed?.Invoke();
+        _onClosed?.Invoke();
     }
 
     void Reward()
     {
         IsRewarded = true;
-        ShowProgress(m_fVideoSeconds);
-        m_uiCountdown.Text = AdOverlayText.RewardEarned;
-        m_uiCountdown.Color = Color.FromHex("#FFD23F");
-        m_uiHint.Text = AdOverlayText.Returning;
+        ShowProgress(_videoSeconds);
+        _countdown.Text = AdOverlayText.RewardEarned;
+        _countdown.Color = Color.FromHex("#FFD23F");
+        _hint.Text = AdOverlayText.Returning;
         CentreRewardRow();
-        Tween.Scale(m_objGift, new Vector3(1.3f, 1.3f, 1f), 0.18f).SetEase(Ease.OutQuad).SetLoopPingPong(2).SetIgnoreTimeScale();
+        Tween.Scale(_gift, new Vector3(1.3f, 1.3f, 1f), 0.18f).SetEase(Ease.OutQuad).SetLoopPingPong(2).SetIgnoreTimeScale();
         Tween.Scale(CloseButton.SceneObject, new Vector3(1.12f, 1.12f, 1f), 0.4f).SetEase(Ease.InOutSine).SetLoopPingPong().SetIgnoreTimeScale();
-        m_onRewarded?.Invoke();
+        _onRewarded?.Invoke();
     }
 
     void ShowProgress(float fElapsed)
     {
-        float fProgress = m_fVideoSeconds > 0 ? Math.Clamp(fElapsed / m_fVideoSeconds, 0f, 1f) : 1f;
-        m_rcBarFill.Width = MathF.Max(AdArt.BarHeight, BarWidth * fProgress);
-        int nSeconds = (int)MathF.Ceiling(MathF.Max(0f, m_fVideoSeconds - fElapsed) - 1e-4f);
-        m_uiCountdown.Text = string.Format(CultureInfo.InvariantCulture, AdOverlayText.RewardInFormat, Math.Max(1, nSeconds));
+        float fProgress = _videoSeconds > 0 ? Math.Clamp(fElapsed / _videoSeconds, 0f, 1f) : 1f;
+        _barFill.Width = MathF.Max(AdArt.BarHeight, BarWidth * fProgress);
+        int nSeconds = (int)MathF.Ceiling(MathF.Max(0f, _videoSeconds - fElapsed) - 1e-4f);
+        _countdown.Text = string.Format(CultureInfo.InvariantCulture, AdOverlayText.RewardInFormat, Math.Max(1, nSeconds));
         CentreRewardRow();
     }
 
@@ -155,10 +155,10 @@ public sealed class RewardedVideoOverlay : Component
     void CentreRewardRow()
     {
         const float fGiftWidth = 120f, fGap = 22f;
-        float fTextWidth = m_uiCountdown.PreferredWidth;
+        float fTextWidth = _countdown.PreferredWidth;
         float fLeft = -(fGiftWidth + fGap + fTextWidth) / 2f;
-        m_objGift.Transform.LocalPosition = m_objGift.Transform.LocalPosition with { X = fLeft + fGiftWidth / 2f };
-        var row = m_uiCountdown.SceneObject.Parent!.Transform;
+        _gift.Transform.LocalPosition = _gift.Transform.LocalPosition with { X = fLeft + fGiftWidth / 2f };
+        var row = _countdown.SceneObject.Parent!.Transform;
         row.LocalPosition = row.LocalPosition with { X = fLeft + fGiftWidth + fGap + fTextWidth / 2f };
     }
 }

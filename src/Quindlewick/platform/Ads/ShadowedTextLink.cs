@@ -6,19 +6,19 @@ namespace Quindlewick.platform.Ads;
 /// <summary>Keeps a text's drop shadow showing the same words as the text itself.</summary>
 internal sealed class ShadowedTextLink : Component
 {
-    UiText? m_uiFront;
-    UiText? m_uiShadow;
+    UiText? _front;
+    UiText? _shadow;
 
     public void Link(UiText front, UiText shadow)
     {
-        m_uiFront = front;
-        m_uiShadow = shadow;
+        _front = front;
+        _shadow = shadow;
     }
 
     protected override void LateUpdate()
     {
-        if (m_uiFront == null || m_uiShadow == null) return;
-        m_uiShadow.Text = m_uiFront.PlainText;
-        m_uiShadow.FontSize = m_uiFront.FontSize;
+        if (_front == null || _shadow == null) return;
+        _shadow.Text = _front.PlainText;
+        _shadow.FontSize = _front.FontSize;
     }
 }

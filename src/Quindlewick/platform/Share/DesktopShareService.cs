@@ -15,11 +15,12 @@ public sealed class DesktopShareService : IShareService
     readonly string _picturesFolder;
     readonly Func<DateTime> _now;
 
-    public DesktopShareService(IClipboard clipboard, string strPicturesFolder, Func<DateTime>? now = null)
+    /// <param name="now">The calendar clock that dates the saved pictures' names.</param>
+    public DesktopShareService(IClipboard clipboard, string strPicturesFolder, Func<DateTime> now)
     {
         _clipboard = clipboard;
         _picturesFolder = strPicturesFolder;
-        _now = now ?? (() => DateTime.Now);
+        _now = now;
     }
 
     /// <summary>The desktop can always share: without a clipboard tool the text is logged, and the picture is still saved.</summary>

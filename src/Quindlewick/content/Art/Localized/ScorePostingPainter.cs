@@ -39,6 +39,8 @@ public static class ScorePostingPainter
     /// <summary>Faint toy blocks scattered over the band, so it is not a bare stripe.</summary>
     static void Blocks(SKCanvas canvas)
     {
+        // A fixed seed of the picture's own: the same scatter in every run, the game's draws untouched.
+#pragma warning disable RS0030
         var rng = new Random(7);
         using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0xFF, 0xFF, 0x16) };
         for (int i = 0; i < 26; i++)
@@ -47,6 +49,7 @@ public static class ScorePostingPainter
             float x = (float)rng.NextDouble() * Width, y = 20 + (float)rng.NextDouble() * (Height - 10);
             canvas.Save();
             canvas.RotateDegrees(-20 + (float)rng.NextDouble() * 40, x, y);
+#pragma warning restore RS0030
             canvas.DrawRoundRect(new SKRect(x - s / 2, y - s / 2, x + s / 2, y + s / 2), s * 0.25f, s * 0.25f, paint);
             canvas.Restore();
         }

@@ -397,7 +397,7 @@ public static class DesertArchitect
         for (float y = area.Top; y < area.Bottom - 3; y += 7)
             for (float x = area.Left; x < area.Right - 2; x += 5)
             {
-                switch (rng.Next(3))
+                switch (rng.Index(3))
                 {
                     case 0: TownPaint.Line(k.Canvas, x + 1.5f, y, x + 1.5f, y + 4, ink, 1); break;
                     case 1: k.Canvas.DrawCircle(x + 1.5f, y + 2, 1.4f, dot); break;

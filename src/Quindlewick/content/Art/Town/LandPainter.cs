@@ -196,7 +196,7 @@ public static class LandPainter
         for (int i = 0; i < count; i++)
         {
             float x = rng.Range(0, Width), y = rng.Range(Line + 6, Height - 6);
-            var c = colours[rng.Next(colours.Length)];
+            var c = colours[rng.Index(colours.Length)];
             TownPaint.Wrapped(Width, x, px =>
             {
                 for (int p = 0; p < 5; p++)

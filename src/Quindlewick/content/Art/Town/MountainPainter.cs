@@ -83,7 +83,7 @@ public static class MountainPainter
                 float top = baseY - h;
                 var r = new SKRect(x, top, x + w, Height);
                 roofs.AddRect(r);
-                int kind = rng.Next(6);
+                int kind = rng.Index(6);
                 if (kind == 0) roofs.AddOval(new SKRect(x + w * 0.2f, top - w * 0.3f, x + w * 0.8f, top + w * 0.3f));
                 else if (kind == 1) { using var m = RoofPaths.Mansard(x, x + w, top + 1, 14, 1); roofs.AddPath(m); }
                 else if (kind == 2) { roofs.AddRect(new SKRect(x + w * 0.2f, top - 10, x + w * 0.3f, top)); roofs.AddRect(new SKRect(x + w * 0.65f, top - 8, x + w * 0.74f, top)); }

@@ -113,6 +113,10 @@ public static class TownPaint
     public static SKPath Rect(SKRect r, float radius = 0) =>
         radius > 0 ? Paths.RoundRect(r, radius) : Paths.Polygon([new(r.Left, r.Top), new(r.Right, r.Top), new(r.Right, r.Bottom), new(r.Left, r.Bottom)]);
 
+// Pictures scatter their details with a fixed seed of their own, never the game's source, so that
+// a picture is the same in every run and drawing it leaves the game's draws alone.
+#pragma warning disable RS0030
+
     /// <summary>A random generator that gives the same numbers for the same picture every time.</summary>
     public static Random Seeded(params int[] parts)
     {
@@ -122,4 +126,9 @@ public static class TownPaint
     }
 
     public static float Range(this Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
+
+    /// <summary>A uniform index from 0 to count - 1.</summary>
+    public static int Index(this Random rng, int count) => rng.Next(count);
+
+#pragma warning restore RS0030
 }
