@@ -7,7 +7,6 @@ using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Storage;
 using Quindlewick.platform;
-using Quindlewick.platform.Ads;
 using Quindlewick.platform.GameService;
 using Quindlewick.bot;
 
@@ -78,7 +77,7 @@ internal static class Program
         SoftwareDrawBackend? canvas = options.Screenshot == null ? null
             : new SoftwareDrawBackend(hostOptions.ScreenWidth, hostOptions.ScreenHeight) { Glyphs = new SkiaGlyphRasterizer() };
         var host = new HeadlessHost(hostOptions, canvas == null ? null : new SceneRenderer(canvas));
-        if (!StartGame(host.Context, options, hostOptions.DataDirectory)) return ExitUsage;
+        if (!StartGame(host.Context, options)) return ExitUsage;
         host.RunFrames(options.FrameLimit ?? GameOptions.DefaultFrameLimit);
         if (canvas == null) return 0;
         try
@@ -108,7 +107,7 @@ internal static class Program
         }
         using (host)
         {
-            if (!StartGame(host.Context, options, hostOptions.DataDirectory)) return ExitUsage;
+            if (!StartGame(host.Context, options)) return ExitUsage;
             int exitCode = host.Run(new SceneRenderer(host.DrawBackend), options.FrameLimit, options.Screenshot);
             // The host logs where the picture went; a quiet console still tells the player who asked for it.
             if (exitCode == 0 && options.Screenshot != null && !Log.ConsoleShowsLines)
@@ -146,17 +145,10 @@ internal static class Program
     }
 
     /// <summary>Hands the options to the game, registers the scenes and builds the first one.</summary>
-    static bool StartGame(EngineContext context, GameOptions options, string dataDirectory)
+    static bool StartGame(EngineContext context, GameOptions options)
     {
-        context.SetService(options);
-        CTypeDef.Instance.m_bTestTurnLimitMode = options.TurnLimit;
-        var device = DeviceInfo.Instance;
-        device.SystemLanguageOverride = options.Language;
-        CLocalizationManager.Instance.RunLanguage = options.Language == null ? null : DeviceInfo.LanguageNameOf(options.Language);
-        device.CountryCodeOverride = options.Country;
-        device.PersistentDataPath = dataDirectory;
-        AdServiceOptions.Disabled = options.NoAds;
-        GameServiceOptions.Offline = options.GameServiceOffline;
+        // The one way in for the command line: the build settings and the stand-ins read it when made.
+        LaunchOptions.Use(context, options);
         GameContent.Register(context.Resources);
         StartupClock.Attach();
         GameScenes.Register(context);

@@ -26,7 +26,7 @@ public class CLocalizationManager : CSingleton<CLocalizationManager>
     public const string JapaneseFontPath = "Font/keifont";
 
     Dictionary<string, string>? m_dicLocalizations;
-    string? m_strRunLanguage;
+    string? m_strRunLanguage = LanguageOfTheRun(LaunchOptions.Current.Language);
 
     /// <summary>
     /// A language given for this run only (the command line's --language): it wins over the stored
@@ -86,6 +86,10 @@ public class CLocalizationManager : CSingleton<CLocalizationManager>
 
     /// <summary>The font of the current language.</summary>
     public FontAsset? GetFont() => Assets.Load<FontAsset>(GetFontPath(GetCurrentLanguage()));
+
+    /// <summary>The launch options' language (a name or a locale code) in the device's spelling; null when none is given.</summary>
+    static string? LanguageOfTheRun(string? strOption) =>
+        string.IsNullOrWhiteSpace(strOption) ? null : DeviceInfo.LanguageNameOf(strOption);
 
     /// <summary>The stored language string; on first use the device's system language, which is then stored.</summary>
     public string GetCurrentLanguageString()

@@ -41,5 +41,7 @@ public class CTypeDef : CSingleton<CTypeDef>
     public int m_nHighLevelBlockCreateRate = 35;
     public bool m_bTestFreeBuyTheme = false;
     public string m_strTestLanguage = "";
-    public bool m_bTestTurnLimitMode = false;
+
+    /// <summary>Set by --turn-limit.</summary>
+    public bool m_bTestTurnLimitMode = LaunchOptions.Current.TurnLimit;
 }

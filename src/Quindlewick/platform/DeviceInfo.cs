@@ -6,7 +6,7 @@ namespace Quindlewick.platform;
 /// What a phone would tell the game about itself: the system language (named in English, as
 /// "Korean" or "French"), the country code ("KR") and the persistent data directory. On the
 /// desktop the first two come from the locale environment (LC_ALL, then LC_MESSAGES, then LANG),
-/// unless the command line overrides them; the host sets the data directory.
+/// unless the launch options override them; the data directory is the one of the settings store.
 /// </summary>
 public sealed class DeviceInfo : CSingleton<DeviceInfo>
 {
@@ -31,15 +31,21 @@ public sealed class DeviceInfo : CSingleton<DeviceInfo>
     readonly Func<string, string?> _environment;
     string? _persistentDataPath;
 
-    public DeviceInfo() : this(Environment.GetEnvironmentVariable) { }
+    /// <summary>The running game's device: the process environment, and the launch options' language and country.</summary>
+    public DeviceInfo() : this(Environment.GetEnvironmentVariable)
+    {
+        var options = LaunchOptions.Current;
+        SystemLanguageOverride = options.Language;
+        CountryCodeOverride = options.Country;
+    }
 
     /// <summary>A device that reads its locale from the given variables (tests pass their own).</summary>
     public DeviceInfo(Func<string, string?> environment) => _environment = environment;
 
-    /// <summary>Set from the command line (--language): a language name or a locale code, taken before the environment.</summary>
+    /// <summary>A language name or a locale code (--language), taken before the environment.</summary>
     public string? SystemLanguageOverride { get; set; }
 
-    /// <summary>Set from the command line (--country): a two-letter code, taken before the environment.</summary>
+    /// <summary>A two-letter code (--country), taken before the environment.</summary>
     public string? CountryCodeOverride { get; set; }
 
     /// <summary>The system language by its English name; "English" when the locale names none we know.</summary>
@@ -55,7 +61,7 @@ public sealed class DeviceInfo : CSingleton<DeviceInfo>
             : CountryCodeFromLocale(Locale);
 
     /// <summary>
-    /// The directory of the game's own files. Unless the host sets it, the directory that holds the
+    /// The directory of the game's own files. Unless a test sets it, the directory that holds the
     /// settings store, which is the game's data directory in every host.
     /// </summary>
     public string PersistentDataPath

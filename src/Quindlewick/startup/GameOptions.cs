@@ -1,7 +1,7 @@
 namespace Quindlewick;
 
 /// <summary>What the command line asked for; absent options keep these defaults.</summary>
-public sealed record GameOptions
+public sealed record GameOptions : ILaunchOptions
 {
     /// <summary>A phone at half size.</summary>
     public const int DefaultScreenWidth = 540;

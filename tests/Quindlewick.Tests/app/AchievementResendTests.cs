@@ -90,7 +90,7 @@ public sealed class AchievementResendTests : IDisposable
         // First run: offline, signed in beforehand (so the failures are the network's, not the sign-in's).
         var first = new TestHost();
         GameServices.Current.SignIn((_, _) => { });
-        GameServiceOptions.Offline = true;
+        GameServiceOptions.Instance.IsOffline = true;
         CAchievementManager.Instance.ReportScore(15000);
         CAchievementManager.Instance.ReportAchievementProgress(AchievementType.TownLevel, 3, -1);
 

@@ -25,10 +25,10 @@ public sealed class DesktopAdService : IAdService
 
     readonly DesktopRewardedVideoAd _rewardedVideo;
 
-    /// <param name="bDisabled">Whether every load fails; <see cref="AdServiceOptions.Disabled"/> when not given.</param>
-    public DesktopAdService(bool? bDisabled = null)
+    /// <param name="bDisabled">Whether every load fails.</param>
+    public DesktopAdService(bool bDisabled = false)
     {
-        Disabled = bDisabled ?? AdServiceOptions.Disabled;
+        Disabled = bDisabled;
         _rewardedVideo = new DesktopRewardedVideoAd(this);
     }
 

@@ -80,12 +80,12 @@ public sealed class LocalGameServiceTests : IDisposable
     }
 
     [Fact]
-    public void Offline_comes_from_the_running_games_options()
+    public void Offline_comes_from_the_running_games_options_and_can_be_switched()
     {
         using var host = new TestHost();
-        GameServiceOptions.Offline = true;
+        LaunchOptions.Use(host.Host.Context, new GameOptions { GameServiceOffline = true });
         Assert.False(Outcome(GameServices.Current.SignIn).Success);
-        GameServiceOptions.Offline = false;
+        GameServiceOptions.Instance.IsOffline = false;
         Assert.True(Outcome(GameServices.Current.SignIn).Success);
     }
 
