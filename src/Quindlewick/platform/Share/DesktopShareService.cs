@@ -15,12 +15,12 @@ public sealed class DesktopShareService : IShareService
     readonly string _picturesFolder;
     readonly Func<DateTime> _now;
 
-    /// <param name="now">The calendar clock that dates the saved pictures' names.</param>
-    public DesktopShareService(IClipboard clipboard, string strPicturesFolder, Func<DateTime> now)
+    /// <param name="now">What dates the saved pictures' names; the game's calendar clock when not given.</param>
+    public DesktopShareService(IClipboard clipboard, string strPicturesFolder, Func<DateTime>? now = null)
     {
         _clipboard = clipboard;
         _picturesFolder = strPicturesFolder;
-        _now = now;
+        _now = now ?? (() => CCommon.Instance.Clock());
     }
 
     /// <summary>The desktop can always share: without a clipboard tool the text is logged, and the picture is still saved.</summary>

@@ -9,7 +9,7 @@ namespace Quindlewick.platform.Share;
 public static class ShareServices
 {
     public static IShareService Current =>
-        EngineContext.Current.GetOrCreateService<IShareService>(() => new DesktopShareService(new ClipboardTool(), PicturesFolder.Resolve(), () => CCommon.Instance.Clock()));
+        EngineContext.Current.GetOrCreateService<IShareService>(() => new DesktopShareService(new ClipboardTool(), PicturesFolder.Resolve()));
 
     public static void Use(IShareService service) => EngineContext.Current.SetService(service);
 }
