@@ -87,7 +87,7 @@ internal static class SettingsFileFormat
                     : entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString() : null;
                 if (value == null)
                 {
-                    skipped.Add($"\"{entry.Name}\" under \"{section.Name}\" is not {(ints ? "an integer" : "a text")} ({Shorten(entry.Value.GetRawText())}); it reads as its default");
+                    skipped.Add($"\"{entry.Name}\" under \"{section.Name}\" is not {(ints ? "an integer" : "a text")} (found {Describe(entry.Value, ints)}); it reads as its default");
                     continue;
                 }
                 if (values.TryGetValue(entry.Name, out var earlier) && earlier.GetType() != value.GetType())
@@ -100,11 +100,14 @@ internal static class SettingsFileFormat
         }
     }
 
-    /// <summary>A stored value as the log shows it: short, on one line.</summary>
-    static string Shorten(string raw)
+    /// <summary>What kind of value was found, never the value itself: the log must not copy stored data.</summary>
+    static string Describe(JsonElement value, bool integerWanted) => value.ValueKind switch
     {
-        const int MaxShown = 40;
-        string line = raw.ReplaceLineEndings(" ");
-        return line.Length <= MaxShown ? line : line[..MaxShown] + "…";
-    }
+        JsonValueKind.Number => integerWanted ? "a number that is not a 32-bit integer" : "a number",
+        JsonValueKind.String => "a text",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "a list",
+        _ => "an object",
+    };
 }
