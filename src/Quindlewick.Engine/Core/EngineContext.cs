@@ -58,6 +58,9 @@ public sealed class EngineContext
     /// <summary>Cameras, sprite renderers, canvases and colliders, as the renderer and hit tests look them up.</summary>
     public SceneIndex SceneIndex { get; } = new();
 
+    /// <summary>Textures made during the current scene; released when the scene changes.</summary>
+    public SceneTextures SceneTextures { get; } = new();
+
     /// <summary>Routes touches to buttons and scroll views, right after input is read.</summary>
     public UiEventSystem Ui { get; }
 

@@ -5,7 +5,8 @@ namespace Quindlewick.Engine.Scenes;
 /// <summary>
 /// Scenes by name: each name has a builder that creates the scene's objects. A load takes effect
 /// at the end of the frame in which it was asked for: the current scene's objects (except those
-/// kept across loads) are destroyed and the builder runs.
+/// kept across loads) are destroyed, the textures made during it
+/// are released, and the builder runs.
 /// </summary>
 public sealed class SceneLoader
 {
@@ -51,6 +52,7 @@ public sealed class SceneLoader
         if (!_builders.TryGetValue(name, out var build))
             throw new ArgumentException($"Unknown scene '{name}'.", nameof(name));
         _context.World.ClearScene();
+        _context.SceneTextures.ReleaseAll();
         ActiveSceneName = name;
         build();
         SceneLoaded?.Invoke(name);

@@ -33,7 +33,10 @@ internal sealed class RadialFillMask
             _clockwise = clockwise;
             _sweep = SweepOf(w, h, start, clockwise);
             if (_texture == null || _texture.Width != w || _texture.Height != h)
+            {
+                _texture?.Release();
                 _texture = new Texture(new RgbaImage(w, h), sprite.Name + " (radial fill)");
+            }
             _step = -1;
         }
         int step = (int)MathF.Round(Math.Clamp(amount, 0f, 1f) * Steps);
@@ -44,6 +47,14 @@ internal sealed class RadialFillMask
             Cut(sprite, step / (float)Steps);
         }
         return _texture!;
+    }
+
+    /// <summary>Lets the backend free the cut copy; the image that owns it is gone.</summary>
+    public void Release()
+    {
+        _texture?.Release();
+        _texture = null;
+        _sprite = null;
     }
 
     /// <summary>For each pixel, how far along the sweep (0 to 1) its centre lies.</summary>

@@ -19,14 +19,20 @@ public abstract class UiGraphic : Component, IColorTarget
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// A lasting tint multiplied with <see cref="Color"/>: one white picture shaded by each user (a
+    /// dimmer's own shade), while fades and tweens go on working on <see cref="Color"/> alone.
+    /// </summary>
+    public Color Tint { get; set; } = Color.White;
+
     /// <summary>Whether the element catches touches (images do by default, texts do not).</summary>
     public bool RaycastTarget { get; set; }
 
     /// <summary>A tint from the element's state (a pressed or disabled button), multiplied with <see cref="Color"/>.</summary>
     internal Color StateTint { get; set; } = Color.White;
 
-    /// <summary>The colour drawn: the element's colour times its state tint.</summary>
-    public Color DrawnColor => Color * StateTint;
+    /// <summary>The colour drawn: the element's colour times its lasting tint and its state tint.</summary>
+    public Color DrawnColor => Color * Tint * StateTint;
 
     public UiRect Rect
     {

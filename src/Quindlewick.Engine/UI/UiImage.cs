@@ -78,6 +78,9 @@ public sealed class UiImage : UiGraphic
         }
     }
 
+    /// <summary>The cut copy of a radial fill goes with the image.</summary>
+    protected internal override void OnDestroy() => _radial?.Release();
+
     /// <summary>The shown part of a horizontal or vertical fill, and the matching part of the sprite.</summary>
     Rect FilledPart(Rect local, out Rect source)
     {

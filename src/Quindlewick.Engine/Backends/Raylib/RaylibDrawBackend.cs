@@ -8,14 +8,16 @@ namespace Quindlewick.Engine.Backends.Raylib;
 
 /// <summary>
 /// Draws into the open Raylib window. Textures go to the graphics card on first draw and again
-/// when their version changes; fonts build their atlas on first use. A frame stays open after
+/// when their version changes, and leave it once they are released (after the frame that may still
+/// draw them is shown); fonts build their atlas on first use. A frame stays open after
 /// <see cref="EndFrame"/> so that end-of-frame work can still read it; the host shows it with
 /// <see cref="Present"/>.
 /// </summary>
 public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
 {
     readonly Stack<Rect> _clips = new();
-    readonly List<UploadedTexture> _uploaded = new();
+    readonly HashSet<UploadedTexture> _uploaded = new();
+    readonly List<UploadedTexture> _released = new();
     readonly List<LoadedFont> _fonts = new();
     bool _drawing;
 
@@ -31,7 +33,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public void DrawQuad(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotationDegrees, Color tint)
     {
-        if (texture.Width <= 0 || texture.Height <= 0 || size.X == 0 || size.Y == 0) return;
+        if (texture.IsReleased || texture.Width <= 0 || texture.Height <= 0 || size.X == 0 || size.Y == 0) return;
         EnsureDrawing();
         var gpu = Upload(texture);
         RL.DrawTexturePro(gpu, ToRaylib(source), new Rectangle(position.X, position.Y, size.X, size.Y), origin, rotationDegrees, ToRaylib(tint));
@@ -87,6 +89,23 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         EndFrame();
         RL.EndDrawing();
         _drawing = false;
+        FreeReleased();
+    }
+
+    /// <summary>How many textures are on the graphics card.</summary>
+    public int LiveTextures => _uploaded.Count;
+
+    /// <summary>Frees the card's copies of the textures released until now; only between frames.</summary>
+    void FreeReleased()
+    {
+        foreach (var up in _released)
+        {
+            if (up.Freed) continue;
+            RL.UnloadTexture(up.Gpu);
+            up.Freed = true;
+            _uploaded.Remove(up);
+        }
+        _released.Clear();
     }
 
     /// <summary>
@@ -126,8 +145,13 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     /// <summary>Frees every texture and font this backend made; the window must still be open.</summary>
     public void Dispose()
     {
-        foreach (var t in _uploaded) RL.UnloadTexture(t.Gpu);
+        foreach (var t in _uploaded)
+        {
+            RL.UnloadTexture(t.Gpu);
+            t.Freed = true;
+        }
         _uploaded.Clear();
+        _released.Clear();
         foreach (var f in _fonts)
             if (!f.IsDefault) RL.UnloadFont(f.Font);
         _fonts.Clear();
@@ -172,7 +196,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         }
         else
         {
-            up = new UploadedTexture { Gpu = CreateGpuTexture(image), Version = texture.Version, Smooth = !texture.Smooth };
+            up = new UploadedTexture(_released) { Gpu = CreateGpuTexture(image), Version = texture.Version, Smooth = !texture.Smooth };
             texture.BackendHandle = up;
             _uploaded.Add(up);
         }
