@@ -1,4 +1,5 @@
 using Quindlewick.content.Art;
+using Quindlewick.content.Art.Ads;
 using Quindlewick.content.Art.Board;
 using Quindlewick.content.Art.Interface;
 using Quindlewick.content.Art.Localized;
@@ -43,6 +44,7 @@ public static class GameContent
         InterfaceArt.AddTo(book);
         LocalizedArt.AddTo(book);
         TownArt.AddTo(book);
+        AdArt.AddTo(book);
         return book;
     }
 }

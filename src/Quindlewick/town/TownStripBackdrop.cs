@@ -54,14 +54,4 @@ public class TownStripBackdrop : Component
         values.Sort();
         return values[values.Count / 2];
     }
-
-    /// <summary>A white square of one world unit, made once per game.</summary>
-    public static Sprite WhiteSprite() => EngineContext.Current.GetOrCreateService(() =>
-    {
-        var image = new RgbaImage(4, 4);
-        image.Clear(Color32.White);
-        return new Holder(Sprite.Create(new Texture(image, "town_white"), pixelsPerUnit: 4f));
-    }).Sprite;
-
-    sealed record Holder(Sprite Sprite);
 }

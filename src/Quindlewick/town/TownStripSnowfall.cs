@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quindlewick.content.Art.Town;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
 
 namespace Quindlewick;
 
@@ -14,7 +16,7 @@ public class TownStripSnowfall : Component
 
     protected override void Awake()
     {
-        Sprite flake = FlakeSprite();
+        Sprite? flake = Assets.Load<Sprite>(TownArt.SnowflakePath);
         for (int i = 0; i < m_nFlakeCount; i++)
         {
             var obj = new SceneObject("Flake", SceneObject);
@@ -42,19 +44,4 @@ public class TownStripSnowfall : Component
             obj.Transform.LocalPosition = p;
         }
     }
-
-    static Sprite FlakeSprite() => EngineContext.Current.GetOrCreateService(() =>
-    {
-        const int nSize = 14;
-        var image = new RgbaImage(nSize, nSize);
-        for (int y = 0; y < nSize; y++)
-        for (int x = 0; x < nSize; x++)
-        {
-            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(nSize / 2f)) / (nSize / 2f);
-            image.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * Math.Clamp(1.6f * (1f - d), 0f, 1f))));
-        }
-        return new FlakeHolder(Sprite.Create(new Texture(image, "town_snowflake"), name: "town_snowflake"));
-    }).Sprite;
-
-    sealed record FlakeHolder(Sprite Sprite);
 }

@@ -1,3 +1,4 @@
+using Quindlewick.content;
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
@@ -14,6 +15,7 @@ public sealed class BoardEffectTests : IDisposable
     public BoardEffectTests()
     {
         var resources = _host.Host.Context.Resources;
+        GameContent.Book.RegisterAll(resources);
         EffectTemplates.Register(resources);
         resources.Register("UI/img_coin_large", () => Sprite.Create(new Texture(new RgbaImage(110, 110), "coin"), name: "coin"));
         resources.Register("UI/TurnIcon", () => Sprite.Create(new Texture(new RgbaImage(100, 100), "turn"), name: "turn"));

@@ -1,3 +1,4 @@
+using Quindlewick.content;
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
@@ -10,7 +11,11 @@ public sealed class BuildingStripTests : IDisposable
 {
     readonly TestHost _host = new();
 
-    public BuildingStripTests() => _host.Host.Context.MakeCurrent();
+    public BuildingStripTests()
+    {
+        _host.Host.Context.MakeCurrent();
+        GameContent.Book.RegisterAll(_host.Host.Context.Resources);
+    }
 
     public void Dispose() => _host.Dispose();
 

@@ -14,6 +14,18 @@ public sealed record ArtEntry(string Path, int Width, int Height, Action<SKCanva
 
     /// <summary>Nine-slice borders in pixels, for panels that stretch.</summary>
     public SpriteBorder Border { get; init; }
+
+    public float PixelsPerUnit { get; init; } = Sprite.DefaultPixelsPerUnit;
+
+    /// <summary>
+    /// For pictures worked out pixel by pixel (soft glows, rays, flat sheets): the exact pixels,
+    /// which <see cref="Draw"/> only copies onto a canvas (for the contact sheet).
+    /// </summary>
+    public Func<RgbaImage>? Pixels { get; init; }
+
+    /// <summary>A picture worked out pixel by pixel.</summary>
+    public static ArtEntry FromPixels(string group, string path, int width, int height, Func<RgbaImage> pixels) =>
+        new(path, width, height, canvas => Painter.DrawImage(canvas, pixels()), group) { Pixels = pixels };
 }
 
 /// <summary>
@@ -23,11 +35,25 @@ public sealed record ArtEntry(string Path, int Width, int Height, Action<SKCanva
 public sealed class ArtBook
 {
     readonly Dictionary<string, ArtEntry> _entries = new(StringComparer.Ordinal);
+    readonly List<ArtFamily> _families = new();
 
     // Each picture is drawn once, by whichever thread asks first (the game, or the warm-up).
     readonly ConcurrentDictionary<string, Lazy<RgbaImage>> _drawn = new(StringComparer.Ordinal);
 
     public IReadOnlyCollection<ArtEntry> Entries => _entries.Values;
+
+    /// <summary>Families of pictures drawn for a value (one per number shown).</summary>
+    public IReadOnlyList<ArtFamily> Families => _families;
+
+    /// <summary>Every single picture and one sample of every family: what the contact sheet shows.</summary>
+    public IEnumerable<ArtEntry> Sheet => _entries.Values.Concat(_families.Select(f => f.Entry(f.Sample) with { Path = f.PathFormat }));
+
+    public void Add(ArtFamily family)
+    {
+        if (_families.Any(f => f.Prefix == family.Prefix))
+            throw new InvalidOperationException($"The family '{family.PathFormat}' is drawn twice.");
+        _families.Add(family);
+    }
 
     public void Add(ArtEntry entry)
     {
@@ -38,20 +64,39 @@ public sealed class ArtBook
     public void Add(string group, string path, int width, int height, Action<SKCanvas> draw) =>
         Add(new ArtEntry(path, width, height, draw, group));
 
-    public bool Contains(string path) => _entries.ContainsKey(path);
+    /// <summary>Whether the path names a picture of the book: a single one, or one of a family.</summary>
+    public bool Contains(string path) => _entries.ContainsKey(path) || FamilyOf(path) != null;
 
-    /// <summary>The drawn picture; it is drawn on the first call and shared after that (treat it as read-only).</summary>
+    /// <summary>The family whose paths the path follows, if any.</summary>
+    public ArtFamily? FamilyOf(string path) => _families.FirstOrDefault(f => f.ValueOf(path) != null);
+
+    /// <summary>
+    /// The drawn picture; a single picture is drawn on the first call and shared after that (treat
+    /// it as read-only), a family's picture is drawn on every call (its user keeps it).
+    /// </summary>
     public RgbaImage Render(string path)
     {
-        var e = _entries[path];
-        return _drawn.GetOrAdd(path, _ => new Lazy<RgbaImage>(() => Painter.Paint(e.Width, e.Height, e.Draw))).Value;
+        if (!_entries.TryGetValue(path, out var e))
+        {
+            var family = FamilyOf(path) ?? throw new KeyNotFoundException($"No picture '{path}'.");
+            return Paint(family.Entry(family.ValueOf(path)!));
+        }
+        return _drawn.GetOrAdd(path, _ => new Lazy<RgbaImage>(() => Paint(e))).Value;
     }
 
-    public Sprite MakeSprite(ArtEntry e)
+    static RgbaImage Paint(ArtEntry e) => e.Pixels?.Invoke() ?? Painter.Paint(e.Width, e.Height, e.Draw);
+
+    public Sprite MakeSprite(ArtEntry e) => MakeSprite(e, Render(e.Path));
+
+    /// <summary>A new sprite of a picture of a family, for its user to keep and release.</summary>
+    public Sprite MakeFamilySprite(string path)
     {
-        var texture = new Texture(Render(e.Path), e.Path);
-        return Sprite.Create(texture, pivot: e.Pivot, border: e.Border, name: e.Path);
+        var family = FamilyOf(path) ?? throw new KeyNotFoundException($"No family of pictures has the path '{path}'.");
+        return MakeSprite(family.Entry(family.ValueOf(path)!), Render(path));
     }
+
+    static Sprite MakeSprite(ArtEntry e, RgbaImage image) =>
+        Sprite.Create(new Texture(image, e.Path), pivot: e.Pivot, pixelsPerUnit: e.PixelsPerUnit, border: e.Border, name: e.Path);
 
     /// <summary>
     /// Draws the pictures of the given groups first, then all the others, on background threads,

@@ -25,4 +25,12 @@ public static class Painter
         }
         return image;
     }
+
+    /// <summary>Copies an engine image (straight alpha) onto a canvas at its top-left corner.</summary>
+    public static void DrawImage(SKCanvas canvas, RgbaImage image)
+    {
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var pixels = SKImage.FromPixelCopy(info, image.Pixels, image.Width * 4);
+        if (pixels != null) canvas.DrawImage(pixels, 0, 0);
+    }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
+using Quindlewick.content.Art.Ads;
 using Quindlewick.Engine.UI;
 
 namespace Quindlewick.platform.Ads;
@@ -17,6 +19,9 @@ internal static class AdUi
     }
 
     /// <summary>An image of the sprite; native size unless a size is given. Only raycast targets catch touches.</summary>
+    /// <summary>A picture of the overlays from the art book (see <see cref="AdArt"/>).</summary>
+    public static Sprite? Picture(string strPath) => Assets.Load<Sprite>(strPath);
+
     public static UiImage Image(SceneObject parent, string strName, Sprite? sprite, Vector2 position, Vector2? size = null,
         ImageType type = ImageType.Simple, bool bCatchTouches = false)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.content.Art.Ads;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
@@ -46,7 +47,7 @@ public sealed class InterstitialOverlay : Component
 
         SponsoredScene.Build(card, new Vector2(0, 160), 0.78f);
 
-        var tag = AdUi.Image(card, "Tag", AdArt.Current.Tag, new Vector2(-260, fTop - 96), new Vector2(260, AdArt.TagHeight), ImageType.Sliced);
+        var tag = AdUi.Image(card, "Tag", AdUi.Picture(AdArt.Tag), new Vector2(-260, fTop - 96), new Vector2(260, AdArt.TagHeight), ImageType.Sliced);
         AdUi.Text(tag.SceneObject, "Label", AdOverlayText.Sponsored, new Vector2(0, 2), new Vector2(260, AdArt.TagHeight), 38, Color.FromHex("#6A3A00"));
 
         AdUi.Text(card, "Title", AdOverlayText.Title, new Vector2(0, -330), new Vector2(820, 100), 84, Color.FromHex("#3B2F4A"));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quindlewick.content.Art.Ads;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.Tweens;
@@ -58,15 +59,14 @@ public sealed class RewardedVideoOverlay : Component
 
     void Build(Canvas canvas)
     {
-        var art = AdArt.Current;
         var root = canvas.SceneObject;
         var size = canvas.Size;
         float fTop = size.Y / 2f, fRight = size.X / 2f;
 
         // Opaque and catching every touch: nothing of the game shows or reacts while the video plays.
-        AdUi.Image(root, "Backdrop", art.Backdrop, Vector2.Zero, size + new Vector2(40, 40), bCatchTouches: true);
+        AdUi.Image(root, "Backdrop", AdUi.Picture(AdArt.Backdrop), Vector2.Zero, size + new Vector2(40, 40), bCatchTouches: true);
 
-        var tag = AdUi.Image(root, "Tag", art.Tag, new Vector2(-fRight + 60 + 130, fTop - 92), new Vector2(260, AdArt.TagHeight), ImageType.Sliced);
+        var tag = AdUi.Image(root, "Tag", AdUi.Picture(AdArt.Tag), new Vector2(-fRight + 60 + 130, fTop - 92), new Vector2(260, AdArt.TagHeight), ImageType.Sliced);
         AdUi.Text(tag.SceneObject, "Label", AdOverlayText.Sponsored, new Vector2(0, 2), new Vector2(260, AdArt.TagHeight), 38, Color.FromHex("#6A3A00"));
 
         CloseButton = AdUi.Button(root, "Close Button", Assets.Load<Engine.Rendering.Sprite>("UI/ui_button_close"),
@@ -77,11 +77,11 @@ public sealed class RewardedVideoOverlay : Component
         AdUi.ShadowedText(root, "Title", AdOverlayText.Title, new Vector2(0, -445), new Vector2(1000, 110), 92, Color.White);
         AdUi.Text(root, "Tagline", AdOverlayText.Tagline, new Vector2(0, -528), new Vector2(1000, 70), 44, Color.FromHex("#CFC4FF"));
 
-        _gift = AdUi.Image(root, "Gift", art.Gift, new Vector2(-200, -635)).SceneObject;
+        _gift = AdUi.Image(root, "Gift", AdUi.Picture(AdArt.Gift), new Vector2(-200, -635)).SceneObject;
         _countdown = AdUi.ShadowedText(root, "Countdown", "", new Vector2(40, -635), new Vector2(640, 90), 62, Color.White);
 
-        AdUi.Image(root, "Bar", art.BarTrack, new Vector2(0, -730), new Vector2(BarWidth, AdArt.BarHeight), ImageType.Sliced);
-        var fill = AdUi.Image(root, "Bar Fill", art.BarFill, new Vector2(-BarWidth / 2f, -730), new Vector2(AdArt.BarHeight, AdArt.BarHeight), ImageType.Sliced);
+        AdUi.Image(root, "Bar", AdUi.Picture(AdArt.BarTrack), new Vector2(0, -730), new Vector2(BarWidth, AdArt.BarHeight), ImageType.Sliced);
+        var fill = AdUi.Image(root, "Bar Fill", AdUi.Picture(AdArt.BarFill), new Vector2(-BarWidth / 2f, -730), new Vector2(AdArt.BarHeight, AdArt.BarHeight), ImageType.Sliced);
         fill.Rect.Pivot = new Vector2(0f, 0.5f);
         _barFill = fill.Rect;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.content.Art.Ads;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Tweens;
 using Quindlewick.Engine.UI;
@@ -18,32 +19,31 @@ internal static class SponsoredScene
     /// <summary>Builds the scene, <see cref="AdArt.SceneWidth"/> × <see cref="AdArt.SceneHeight"/> units before <paramref name="fScale"/>.</summary>
     public static SceneObject Build(SceneObject parent, Vector2 position, float fScale, bool bAnimate = true)
     {
-        var art = AdArt.Current;
         var root = AdUi.Rect(parent, "Sponsored Scene", position, new Vector2(AdArt.SceneWidth, AdArt.SceneHeight)).SceneObject;
         root.Transform.LocalScale = new Vector3(fScale, fScale, 1f);
-        AdUi.Image(root, "Valley", art.SceneBackground, Vector2.Zero);
+        AdUi.Image(root, "Valley", AdUi.Picture(AdArt.SceneBackground), Vector2.Zero);
 
-        var rays = AdUi.Image(root, "Sun Rays", art.SunRays, new Vector2(-270, 300)).SceneObject;
-        AdUi.Image(root, "Sun", art.SunDisc, new Vector2(-270, 300));
+        var rays = AdUi.Image(root, "Sun Rays", AdUi.Picture(AdArt.SunRays), new Vector2(-270, 300)).SceneObject;
+        AdUi.Image(root, "Sun", AdUi.Picture(AdArt.SunDisc), new Vector2(-270, 300));
 
-        var cloudA = AdUi.Image(root, "Cloud A", art.Cloud, new Vector2(60, 360)).SceneObject;
-        var cloudB = AdUi.Image(root, "Cloud B", art.Cloud, new Vector2(250, 200), new Vector2(AdArt.CloudWidth, AdArt.CloudHeight) * 0.7f).SceneObject;
+        var cloudA = AdUi.Image(root, "Cloud A", AdUi.Picture(AdArt.Cloud), new Vector2(60, 360)).SceneObject;
+        var cloudB = AdUi.Image(root, "Cloud B", AdUi.Picture(AdArt.Cloud), new Vector2(250, 200), new Vector2(AdArt.CloudWidth, AdArt.CloudHeight) * 0.7f).SceneObject;
 
         var houses = new List<SceneObject>();
         var coins = new List<UiImage>();
         for (int i = 0; i < s_houseX.Length; i++)
         {
-            var coin = AdUi.Image(root, "Coin " + i, art.Coin, new Vector2(s_houseX[i], HouseBaseY + 120));
+            var coin = AdUi.Image(root, "Coin " + i, AdUi.Picture(AdArt.Coin), new Vector2(s_houseX[i], HouseBaseY + 120));
             coin.Color = coin.Color with { A = 0f };
             coins.Add(coin);
-            houses.Add(AdUi.Image(root, "House " + i, art.House(i), new Vector2(s_houseX[i], HouseBaseY)).SceneObject);
+            houses.Add(AdUi.Image(root, "House " + i, AdUi.Picture(AdArt.House(i)), new Vector2(s_houseX[i], HouseBaseY)).SceneObject);
         }
 
         var sparkles = new[]
         {
-            AdUi.Image(root, "Sparkle A", art.Sparkle, new Vector2(-360, -40)).SceneObject,
-            AdUi.Image(root, "Sparkle B", art.Sparkle, new Vector2(380, 60)).SceneObject,
-            AdUi.Image(root, "Sparkle C", art.Sparkle, new Vector2(-40, 110)).SceneObject,
+            AdUi.Image(root, "Sparkle A", AdUi.Picture(AdArt.Sparkle), new Vector2(-360, -40)).SceneObject,
+            AdUi.Image(root, "Sparkle B", AdUi.Picture(AdArt.Sparkle), new Vector2(380, 60)).SceneObject,
+            AdUi.Image(root, "Sparkle C", AdUi.Picture(AdArt.Sparkle), new Vector2(-40, 110)).SceneObject,
         };
 
         if (bAnimate) Animate(rays, cloudA, cloudB, houses, coins, sparkles);

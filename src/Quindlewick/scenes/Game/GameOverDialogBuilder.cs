@@ -1,12 +1,10 @@
 using System.Numerics;
-using Quindlewick.content.Art;
-using Quindlewick.content.Art.Shared;
+using Quindlewick.content.Art.Interface;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Audio;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.UI;
-using SkiaSharp;
 using static Quindlewick.UiParts;
 
 namespace Quindlewick;
@@ -26,6 +24,9 @@ public static class GameOverDialogBuilder
     static readonly Color Ink = Color.FromHex("#3A4A7A");
     static readonly Color InkShadow = new(1f, 1f, 1f, 0.6f);
     static readonly Color LabelShadow = new(0.1f, 0.16f, 0.34f, 0.55f);
+
+    /// <summary>A translucent dark sheet over the game.</summary>
+    static readonly Color DimShade = Color.FromBytes(18, 24, 48, 160);
 
     public static void Build(CGameManager manager)
     {
@@ -59,7 +60,7 @@ public static class GameOverDialogBuilder
         obj.AddComponent<UiRect>().Size = new Vector2(1080, 2400);
         var dialog = obj.AddComponent<CGameOverDialog>();
 
-        Image(obj, "Dim", Vector2.Zero, new Vector2(1200, 2600), DimSprite());
+        Dimmer(obj, "Dim", new Vector2(1200, 2600), DimShade);
         var background = Image(obj, "Background", new Vector2(0, -40), new Vector2(PanelWidth, PanelHeight), Assets.Load<Sprite>("UI/ui_panel"));
         background.Type = ImageType.Sliced;
         dialog.m_objBackground = background.SceneObject;
@@ -74,7 +75,7 @@ public static class GameOverDialogBuilder
         mount.Color = Color.FromHex("#E9EEF7");
         dialog.m_uiImageResult = Image(mount.SceneObject, "Picture", Vector2.Zero, new Vector2(1080 * 0.73f, 472 * 0.73f), null);
 
-        var best = Image(obj, "BestMark", PicturePosition + new Vector2(360, 165), new Vector2(BestMarkSize, BestMarkSize) * 0.8f, BestMarkSprite());
+        var best = Image(obj, "BestMark", PicturePosition + new Vector2(360, 165), new Vector2(BestMarkPainter.Size, BestMarkPainter.Size) * 0.8f, Assets.Load<Sprite>(DialogArt.BestMark));
         best.Transform.LocalRotation = -14f;
         Label(best.SceneObject, "Label", new Vector2(0, -2), new Vector2(136, 60), 40, Color.White, LabelShadow).SetText(CLocalizationManager.Instance.GetLocString("TEXT_BEST"));
         dialog.m_objBestImage = best.SceneObject;
@@ -179,44 +180,4 @@ public static class GameOverDialogBuilder
         obj.SetActive(false);
         return obj;
     }
-
-    const int BestMarkSize = 190;
-
-    /// <summary>A translucent dark sheet over the game.</summary>
-    static Sprite DimSprite() => EngineContext.Current.GetOrCreateService(() =>
-    {
-        var image = new RgbaImage(4, 4);
-        image.Clear(new Color32(18, 24, 48, 160));
-        return new DimHolder(Sprite.Create(new Texture(image, "gameover_dim")));
-    }).Sprite;
-
-    /// <summary>A gold rosette with a scalloped rim, the new-best mark.</summary>
-    static Sprite BestMarkSprite() => EngineContext.Current.GetOrCreateService(() =>
-        new BestMarkHolder(Sprite.Create(new Texture(Painter.Paint(BestMarkSize, BestMarkSize, PaintBestMark), "gameover_best")))).Sprite;
-
-    static void PaintBestMark(SKCanvas canvas)
-    {
-        float c = BestMarkSize / 2f;
-        using var rim = new SKPath();
-        const int nPoints = 14;
-        for (int i = 0; i <= nPoints * 2; i++)
-        {
-            float a = MathF.PI * i / nPoints - MathF.PI / 2f;
-            float r = i % 2 == 0 ? c - 6f : c - 22f;
-            var p = new SKPoint(c + r * MathF.Cos(a), c + r * MathF.Sin(a));
-            if (i == 0) rim.MoveTo(p);
-            else rim.LineTo(p);
-        }
-        rim.Close();
-        Draw.Shape(canvas, rim, new ShapeStyle
-        {
-            Top = Palette.Yellow, Bottom = Palette.Orange, Outline = Palette.Ink, OutlineWidth = 6f,
-            ShadowBlur = 4f, ShadowOffset = new SKPoint(2f, 5f), Gloss = 0.35f,
-        });
-        Draw.Circle(canvas, new SKPoint(c, c), c - 40f, new ShapeStyle { Top = Palette.Orange, Bottom = Tint.Darken(Palette.Orange, 0.2f), Outline = Palette.Ink, OutlineWidth = 4f });
-    }
-
-    sealed record DimHolder(Sprite Sprite);
-
-    sealed record BestMarkHolder(Sprite Sprite);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.content.Art.Interface;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
@@ -15,6 +16,9 @@ public static partial class GameSceneBuilder
     static readonly Color LabelShadow = new(0.1f, 0.16f, 0.34f, 0.55f);
     static readonly Color DialogText = Color.FromHex("#3A4A7A");
     static readonly Color HudOutline = Color.FromHex("#22305A");
+
+    /// <summary>The pause dialog's dimmer: a translucent dark blue; the dialog fades its colour from clear to white.</summary>
+    static readonly Color OptionDimShade = Color.FromBytes(18, 24, 48, 150);
 
     static void BuildInterface(CGameManager manager, GameSceneLayout layout)
     {
@@ -38,7 +42,7 @@ public static partial class GameSceneBuilder
         manager.m_uiBestText = bestLabel.SceneObject;
         scoreBoard.m_objBestScore = Label(best, "BestScore", new Vector2(200, 0), new Vector2(380, 60), 44, LabelColor, LabelShadow, TextAlignment.MiddleLeft).Outlined(3.5f, HudOutline).SceneObject;
 
-        var pause = Image(root, "PauseButton", layout.PauseButton, new Vector2(120, 120), PauseIcon());
+        var pause = Image(root, "PauseButton", layout.PauseButton, new Vector2(120, 120), Assets.Load<Sprite>(DialogArt.PauseButton));
         pause.SceneObject.AddComponent<UiButton>().AddListener(manager.OpenOption);
 
         ShuffleUiBuilder.Build(manager, root, layout);
@@ -51,7 +55,7 @@ public static partial class GameSceneBuilder
         var dialog = new SceneObject("OptionDialog", root);
         dialog.AddComponent<UiRect>().Size = new Vector2(1080, 2400);
 
-        var dim = Image(dialog, "Dim", Vector2.Zero, new Vector2(1200, 2600), DimSprite());
+        var dim = Dimmer(dialog, "Dim", new Vector2(1200, 2600), OptionDimShade);
         manager.m_uiOptionDim = dim;
 
         var panel = Image(dialog, "Dialog", layout.OptionPanel, layout.OptionPanelSize, Assets.Load<Sprite>("UI/ui_panel"));
@@ -84,42 +88,4 @@ public static partial class GameSceneBuilder
         image.SceneObject.AddComponent<UiButton>().AddListener(onClick);
         return Label(image.SceneObject, "Label", new Vector2(0, 6), new Vector2(480, 100), 60, LabelColor, LabelShadow);
     }
-
-    /// <summary>A translucent dark sheet; the dialog fades its tint from clear to white.</summary>
-    static Sprite DimSprite() => EngineContext.Current.GetOrCreateService(() =>
-    {
-        var image = new RgbaImage(4, 4);
-        image.Clear(new Color32(18, 24, 48, 150));
-        return new DimSpriteHolder(Sprite.Create(new Texture(image, "dimmer")));
-    }).Sprite;
-
-    /// <summary>A round sky-blue button with two white bars.</summary>
-    static Sprite PauseIcon() => EngineContext.Current.GetOrCreateService(() => new PauseIconHolder(Sprite.Create(new Texture(PaintPause(), "pause")))).Sprite;
-
-    static RgbaImage PaintPause()
-    {
-        const int size = 120;
-        var image = new RgbaImage(size, size);
-        var sky = Color.FromHex("#3DA8F0");
-        var rim = Color.FromHex("#FFFFFF");
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x + 0.5f - size / 2f, dy = y + 0.5f - size / 2f;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float inside = Math.Clamp(size / 2f - 2f - d, 0f, 1f);
-                if (inside <= 0f) continue;
-                var c = d > size / 2f - 9f ? rim : sky;
-                bool bar = MathF.Abs(dy) < 24f && (MathF.Abs(dx + 14f) < 7f || MathF.Abs(dx - 14f) < 7f);
-                if (bar) c = rim;
-                image.SetPixel(x, y, Color32.FromColor(c.WithAlpha(inside)));
-            }
-        }
-        return image;
-    }
-
-    sealed record DimSpriteHolder(Sprite Sprite);
-
-    sealed record PauseIconHolder(Sprite Sprite);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.content.Art.Interface;
 using Quindlewick.content.Art.Localized;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
@@ -65,13 +66,13 @@ public static class ShuffleUiBuilder
         root.AddComponent<UiRect>().Size = new Vector2(ButtonSize, ButtonSize);
         var dialog = root.AddComponent<CShuffleTutorialDialog>();
 
-        var dim = UiParts.Image(root, "Dim", Vector2.Zero, new Vector2(6000, 8000), TownLevelUpDialogBuilder.DimSprite(), new Color(1f, 1f, 1f, 0.75f));
+        var dim = UiParts.Dimmer(root, "Dim", new Vector2(6000, 8000), TownLevelUpDialogBuilder.DimShade, new Color(1f, 1f, 1f, 0.75f));
         dim.RaycastTarget = false;
 
-        var ring = UiParts.Image(root, "Ring", Vector2.Zero, new Vector2(230, 230), RingSprite(), Color.FromHex("#FFE066"));
+        var ring = UiParts.Image(root, "Ring", Vector2.Zero, new Vector2(230, 230), Assets.Load<Sprite>(DialogArt.HintRing), Color.FromHex("#FFE066"));
         ring.RaycastTarget = false;
 
-        var arrow = UiParts.Image(root, "Arrow", new Vector2(0, s_cardTop.Y + 8f), new Vector2(90, 70), ArrowSprite());
+        var arrow = UiParts.Image(root, "Arrow", new Vector2(0, s_cardTop.Y + 8f), new Vector2(90, 70), Assets.Load<Sprite>(DialogArt.HintArrow));
         arrow.RaycastTarget = false;
 
         var picture = UiParts.Image(root, "Picture", CardCentre, new Vector2(ShuffleHintPainter.Width, ShuffleHintPainter.Height), null);
@@ -88,54 +89,4 @@ public static class ShuffleUiBuilder
             .SetText(loc.GetLocString("TEXT_OK"), loc.GetFont());
         return root;
     }
-
-    /// <summary>A soft ring of light.</summary>
-    static Sprite RingSprite() => EngineContext.Current.GetOrCreateService(() => new RingHolder(Sprite.Create(new Texture(PaintRing(), "shuffle_hint_ring")))).Sprite;
-
-    static RgbaImage PaintRing()
-    {
-        const int size = 128;
-        var image = new RgbaImage(size, size);
-        float centre = size / 2f;
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x + 0.5f - centre, dy = y + 0.5f - centre;
-                float r = MathF.Sqrt(dx * dx + dy * dy) / centre;
-                float band = 1f - MathF.Abs(r - 0.8f) / 0.18f;
-                if (band <= 0f) continue;
-                image.SetPixel(x, y, new Color32(255, 255, 255, (byte)(Math.Clamp(band * 1.6f, 0f, 1f) * 255f)));
-            }
-        }
-        return image;
-    }
-
-    /// <summary>A cream arrow head pointing up, the colour of the hint card.</summary>
-    static Sprite ArrowSprite() => EngineContext.Current.GetOrCreateService(() => new ArrowHolder(Sprite.Create(new Texture(PaintArrow(), "shuffle_hint_arrow")))).Sprite;
-
-    static RgbaImage PaintArrow()
-    {
-        const int width = 90, height = 70;
-        var image = new RgbaImage(width, height);
-        var fill = new Color32(0xFF, 0xFB, 0xF0, 255);
-        var rim = new Color32(0xD8, 0xB8, 0x88, 255);
-        for (int y = 0; y < height; y++)
-        {
-            // Row 0 is the tip; the arrow widens downwards.
-            float half = (y + 0.5f) / height * (width / 2f);
-            for (int x = 0; x < width; x++)
-            {
-                float d = half - MathF.Abs(x + 0.5f - width / 2f);
-                if (d <= 0f) continue;
-                var c = d < 5f ? rim : fill;
-                image.SetPixel(x, y, c with { A = (byte)(Math.Clamp(d, 0f, 1f) * 255f) });
-            }
-        }
-        return image;
-    }
-
-    sealed record RingHolder(Sprite Sprite);
-
-    sealed record ArrowHolder(Sprite Sprite);
 }

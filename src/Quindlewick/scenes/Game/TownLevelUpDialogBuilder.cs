@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.content.Art.Interface;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Audio;
 using Quindlewick.Engine.Rendering;
@@ -24,6 +25,9 @@ public static class TownLevelUpDialogBuilder
     static readonly Color WhiteGlow = new(1f, 1f, 1f, 0.85f);
     static readonly Color Shadow = new(0.1f, 0.16f, 0.34f, 0.55f);
 
+    /// <summary>A deep blue-grey sheet; the dialog fades its colour from clear to white.</summary>
+    internal static readonly Color DimShade = Color.FromBytes(16, 22, 46, 170);
+
     const float PanelWidth = 900f, PanelTop = 400f, PanelHeightWithBonus = 1010f, PanelHeightWithoutBonus = 760f;
     const float BadgeY = 455f;
 
@@ -36,7 +40,7 @@ public static class TownLevelUpDialogBuilder
         root.AddComponent<UiRect>().Size = new Vector2(1080, 1920);
         var dialog = root.AddComponent<CTownLevelupDialog>();
 
-        var dim = Image(root, "Dim", Vector2.Zero, new Vector2(4000, 6000), DimSprite());
+        var dim = Dimmer(root, "Dim", new Vector2(4000, 6000), DimShade);
         dim.RaycastTarget = true;
         dialog.m_uiImageDim = dim;
 
@@ -45,8 +49,8 @@ public static class TownLevelUpDialogBuilder
         panelRoot.Transform.LocalPosition = new Vector3(0f, 30f, 0f);
         dialog.m_objDialog = panelRoot;
 
-        dialog.m_objCelebrate1 = Image(panelRoot, "Rays", new Vector2(0, BadgeY), new Vector2(760, 760), RaysSprite(), Color.FromHex("#FFF3B0")).SceneObject;
-        dialog.m_objCelebrate2 = Image(panelRoot, "RaysBack", new Vector2(0, BadgeY), new Vector2(560, 560), RaysSprite(), new Color(1f, 1f, 1f, 0.6f)).SceneObject;
+        dialog.m_objCelebrate1 = Image(panelRoot, "Rays", new Vector2(0, BadgeY), new Vector2(760, 760), Assets.Load<Sprite>(DialogArt.LevelUpRays), Color.FromHex("#FFF3B0")).SceneObject;
+        dialog.m_objCelebrate2 = Image(panelRoot, "RaysBack", new Vector2(0, BadgeY), new Vector2(560, 560), Assets.Load<Sprite>(DialogArt.LevelUpRays), new Color(1f, 1f, 1f, 0.6f)).SceneObject;
 
         var panel = Image(panelRoot, "Panel", new Vector2(0, PanelTop - PanelHeightWithBonus / 2f), new Vector2(PanelWidth, PanelHeightWithBonus), Assets.Load<Sprite>("UI/ui_panel"));
         panel.Type = ImageType.Sliced;
@@ -172,44 +176,4 @@ public static class TownLevelUpDialogBuilder
     internal static CLayerText Label(SceneObject parent, string strName, Vector2 position, Vector2 size, float fontSize, Color color, Color shadow,
         TextAlignment alignment = TextAlignment.MiddleCenter) =>
         UiParts.Label(parent, strName, position, size, fontSize, color, shadow, alignment, fLift: 5f, bWrap: false);
-
-    /// <summary>A deep blue-grey sheet; the dialog fades its tint from clear to white.</summary>
-    internal static Sprite DimSprite() => EngineContext.Current.GetOrCreateService(() =>
-    {
-        var image = new RgbaImage(4, 4);
-        image.Clear(new Color32(16, 22, 46, 170));
-        return new DimHolder(Sprite.Create(new Texture(image, "levelup_dim")));
-    }).Sprite;
-
-    /// <summary>Soft sun rays: twelve wedges of light that fade towards their tips, around a warm glow.</summary>
-    static Sprite RaysSprite() => EngineContext.Current.GetOrCreateService(() => new RaysHolder(Sprite.Create(new Texture(PaintRays(), "levelup_rays")))).Sprite;
-
-    static RgbaImage PaintRays()
-    {
-        const int size = 256;
-        const int rays = 12;
-        var image = new RgbaImage(size, size);
-        float centre = size / 2f;
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x + 0.5f - centre, dy = y + 0.5f - centre;
-                float r = MathF.Sqrt(dx * dx + dy * dy) / centre;
-                if (r >= 1f) continue;
-                float angle = MathF.Atan2(dy, dx) / (2f * MathF.PI) * rays;
-                float wedge = MathF.Abs(angle - MathF.Round(angle)) * 2f; // 0 in a ray's middle, 1 between rays
-                float ray = Math.Clamp((0.55f - wedge) / 0.2f, 0f, 1f) * MathF.Pow(1f - r, 1.3f);
-                float glow = MathF.Pow(Math.Clamp(1f - r / 0.55f, 0f, 1f), 2f);
-                float alpha = Math.Clamp(ray * 0.55f + glow * 0.7f, 0f, 1f);
-                if (alpha <= 0f) continue;
-                image.SetPixel(x, y, new Color32(255, 250, 225, (byte)(alpha * 255f)));
-            }
-        }
-        return image;
-    }
-
-    sealed record DimHolder(Sprite Sprite);
-
-    sealed record RaysHolder(Sprite Sprite);
 }

@@ -19,6 +19,9 @@ public static class LoadingDialogBuilder
     /// <summary>Big enough to cover any screen shape the canvas can have.</summary>
     static readonly Vector2 s_dimSize = new(4000, 6000);
 
+    /// <summary>A deep blue-grey at 62 %: the dimmer's own shade, which its white colour then fades in and out.</summary>
+    static readonly Color DimShade = Color.FromBytes(0x16, 0x12, 0x26, 158);
+
     /// <param name="parent">A canvas or an object on one (add it last so it covers the rest); none gives the overlay a canvas of its own.</param>
     public static CLoadingDialog Build(SceneObject? parent = null)
     {
@@ -27,8 +30,7 @@ public static class LoadingDialogBuilder
         if (parent == null) root.AddComponent<Canvas>().SortingOrder = OwnCanvasSortingOrder;
         else root.AddComponent<UiRect>().Size = s_dimSize;
 
-        var dim = Element(root, "Dim", Vector2.Zero, s_dimSize).AddComponent<UiImage>();
-        dim.Sprite = DimSprite();
+        var dim = UiParts.Dimmer(root, "Dim", s_dimSize, DimShade);
         dim.RaycastTarget = true;
 
         var spinner = Element(root, "Spinner", new Vector2(0, 50), new Vector2(170, 170)).AddComponent<UiImage>();
@@ -51,13 +53,5 @@ public static class LoadingDialogBuilder
         rect.Size = size;
         rect.Position = position;
         return rect.SceneObject;
-    }
-
-    /// <summary>A deep blue-grey at 62 %: the dimmer's own shade, which its white tint then fades in and out.</summary>
-    static Sprite DimSprite()
-    {
-        var image = new RgbaImage(4, 4);
-        image.Clear(new Color32(0x16, 0x12, 0x26, 158));
-        return Sprite.Create(new Texture(image, "loading_dim"));
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quindlewick.content.Art.Town;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.Tweens;
 
 namespace Quindlewick;
@@ -74,7 +76,7 @@ public static class TownStripBuilder
         CTileSprite land = Tiles("LandPattern", strip, fMiddle, fSpan, LandLine, LandSortingOrder, nTheme, "bg_ptn_play_land", bHanging: true);
         var ground = new SceneObject("Ground", strip);
         var fill = ground.AddComponent<SpriteRenderer>();
-        fill.Sprite = TownStripBackdrop.WhiteSprite();
+        fill.Sprite = Assets.Load<Sprite>(TownArt.WhitePath);
         fill.SortingOrder = GroundSortingOrder;
         const float fDepth = 60f;
         ground.Transform.LocalPosition = new Vector3(fMiddle, -LandDepth + 0.2f - fDepth / 2f, 0f);
@@ -102,7 +104,7 @@ public static class TownStripBuilder
 
         var target = new SceneObject(strName + "Area", strip);
         var area = target.AddComponent<SpriteRenderer>();
-        area.Sprite = TownStripBackdrop.WhiteSprite();
+        area.Sprite = Assets.Load<Sprite>(TownArt.WhitePath);
         area.Color = Color.Clear;
         target.Transform.LocalScale = new Vector3(fSpan, fTargetHeight, 1f);
         target.Transform.LocalPosition = new Vector3(fMiddle, fTop - fTargetHeight / 2f, 0f);

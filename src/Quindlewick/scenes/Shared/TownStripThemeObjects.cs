@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.content.Art.Town;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
@@ -29,8 +30,8 @@ public static class TownStripThemeObjects
         Clouds(list[0], [(fMiddle - 3.6f, fGround + 3.3f, 1), (fMiddle + 0.8f, fGround + 3.9f, 2), (fMiddle + 4.6f, fGround + 2.9f, 3)]);
         var snow = list[1].AddComponent<TownStripSnowfall>();
         (snow.m_fLeft, snow.m_fRight, snow.m_fBottom, snow.m_fTop) = (fMiddle - fHalf, fMiddle + fHalf, fGround - 0.3f, fGround + 5.2f);
-        Glow(list[2], "town_sun", new Vector2(fMiddle + fHalf - 2.3f, fGround + 3.7f), new Color32(255, 246, 205, 255), new Color32(255, 205, 120, 255), 90);
-        Glow(list[3], "town_moon", new Vector2(fMiddle - fHalf + 1.9f, fGround + 4.0f), new Color32(255, 252, 232, 255), new Color32(190, 200, 255, 255), 56);
+        Glow(list[2], "town_sun", new Vector2(fMiddle + fHalf - 2.3f, fGround + 3.7f), TownArt.SunGlowPath);
+        Glow(list[3], "town_moon", new Vector2(fMiddle - fHalf + 1.9f, fGround + 4.0f), TownArt.MoonGlowPath);
         Clouds(list[4], [(fMiddle - 3.0f, fGround + 3.7f, 4), (fMiddle + 3.2f, fGround + 3.1f, 2)]);
         return list;
     }
@@ -50,35 +51,13 @@ public static class TownStripThemeObjects
         }
     }
 
-    /// <summary>A disc that glows into the sky, drawn once per game.</summary>
-    static void Glow(SceneObject owner, string strName, Vector2 at, Color32 core, Color32 rim, int nRadius)
+    /// <summary>A disc that glows into the sky.</summary>
+    static void Glow(SceneObject owner, string strName, Vector2 at, string strPicture)
     {
         var disc = new SceneObject(strName, owner);
         var renderer = disc.AddComponent<SpriteRenderer>();
-        renderer.Sprite = GlowSprite(strName, core, rim, nRadius);
+        renderer.Sprite = Assets.Load<Sprite>(strPicture);
         renderer.SortingOrder = TownStripBuilder.ThemeBackSortingOrder;
         disc.Transform.LocalPosition = new Vector3(at, 0f);
-    }
-
-    static Sprite GlowSprite(string strName, Color32 core, Color32 rim, int nRadius)
-    {
-        int nSize = nRadius * 4;
-        var image = new RgbaImage(nSize, nSize);
-        float c = nSize / 2f;
-        for (int y = 0; y < nSize; y++)
-        {
-            for (int x = 0; x < nSize; x++)
-            {
-                float d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c)) / nRadius;
-                // A solid disc with a soft edge, then a halo that fades out by twice the radius.
-                float fDisc = Math.Clamp((1f - d) * nRadius * 0.5f, 0f, 1f);
-                float fHalo = d < 2f ? 0.35f * MathF.Pow(1f - d / 2f, 2.2f) : 0f;
-                float a = Math.Max(fDisc, fHalo);
-                float t = Math.Clamp(d, 0f, 1f);
-                byte Mix(byte p, byte q) => (byte)(p + (q - p) * t * t);
-                image.SetPixel(x, y, new Color32(Mix(core.R, rim.R), Mix(core.G, rim.G), Mix(core.B, rim.B), (byte)(255 * a)));
-            }
-        }
-        return Sprite.Create(new Texture(image, strName), name: strName);
     }
 }

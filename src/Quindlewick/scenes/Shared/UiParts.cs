@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quindlewick.content.Art.Interface;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.UI;
 
 namespace Quindlewick;
@@ -18,6 +20,17 @@ public static class UiParts
         var image = obj.AddComponent<UiImage>();
         image.Sprite = sprite;
         if (color is { } c) image.Color = c;
+        return image;
+    }
+
+    /// <summary>
+    /// A full-screen dimmer: the one white dimmer picture tinted with the dialog's own shade, so
+    /// that the dialog fades it in and out through its colour alone.
+    /// </summary>
+    public static UiImage Dimmer(SceneObject parent, string strName, Vector2 size, Color shade, Color? color = null)
+    {
+        var image = Image(parent, strName, Vector2.Zero, size, Assets.Load<Sprite>(DialogArt.Dim), color);
+        image.Tint = shade;
         return image;
     }
 

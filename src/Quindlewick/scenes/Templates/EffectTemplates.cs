@@ -1,3 +1,4 @@
+using Quindlewick.content.Art.Interface;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
@@ -6,7 +7,7 @@ namespace Quindlewick;
 
 /// <summary>
 /// The object templates of the board's pop-up effects: the chain word ("FlyingEffect") and the
-/// collected coins or turns ("Prefabs/EarnCoinEffect"), with the digit pictures they draw with.
+/// collected coins or turns ("Prefabs/EarnCoinEffect") with the art book's gold digits.
 /// </summary>
 public static class EffectTemplates
 {
@@ -15,9 +16,17 @@ public static class EffectTemplates
 
     public static void Register(ResourceRegistry registry)
     {
-        NumberDigitArt.Register(registry);
         registry.RegisterTemplate(CFlyingEffect.TemplatePath, BuildFlyingEffect);
         registry.RegisterTemplate(CEarnCoinEffect.TemplatePath, BuildEarnCoinEffect);
+    }
+
+    /// <summary>The ten gold digits in order, as far as they are registered.</summary>
+    static List<Sprite> DigitSprites(ResourceRegistry registry)
+    {
+        var list = new List<Sprite>();
+        for (int nDigit = 0; nDigit < 10; nDigit++)
+            if (registry.Load<Sprite>(NumberArt.DigitPath(nDigit)) is { } sprite) list.Add(sprite);
+        return list;
     }
 
     static SceneObject BuildFlyingEffect()
@@ -34,7 +43,7 @@ public static class EffectTemplates
         var obj = new SceneObject("EarnCoinEffect");
         var labelObject = new SceneObject("NumberLabel", obj);
         var label = labelObject.AddComponent<CNumberLabel>();
-        label.m_listSprite = NumberDigitArt.Load(EngineContext.Current.Resources);
+        label.m_listSprite = DigitSprites(EngineContext.Current.Resources);
         obj.AddComponent<CEarnCoinEffect>().m_objNumberLabel = labelObject;
         return obj;
     }

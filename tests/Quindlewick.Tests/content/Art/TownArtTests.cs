@@ -52,6 +52,7 @@ public class TownArtTests
             yield return $"Decoration/thumb/img_deco_item_{item:D2}";
         }
         for (int cloud = 1; cloud <= 4; cloud++) yield return $"Effect/cloud_{cloud:D2}";
+        foreach (var light in new[] { "glow_sun", "glow_moon", "snowflake", "white" }) yield return "Effect/" + light;
     }
 
     static bool StandsOnTheGround(string path) =>

@@ -1,54 +1,50 @@
-using Quindlewick.content.Art;
 using Quindlewick.content.Art.Shared;
-using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using SkiaSharp;
 
-namespace Quindlewick.platform.Ads;
+namespace Quindlewick.content.Art.Ads;
 
 /// <summary>
 /// The pictures of the sponsored overlays: a night-blue backdrop, the little animated "video"
 /// (a sunny valley with hopping houses, drifting clouds and rising coins), the tag, the timer bar
-/// and the gift. Drawn on first use and kept for the running game.
+/// and the gift.
 /// </summary>
-public sealed class AdArt
+public static class AdArt
 {
+    public const string Group = "Ads";
     public const int SceneWidth = 960, SceneHeight = 1040;
     public const int HouseSize = 150, CoinSize = 96, CloudWidth = 300, CloudHeight = 150, SunSize = 300;
     public const int BarHeight = 44, TagHeight = 72;
+
+    public const string Backdrop = "Ads/backdrop", SceneBackground = "Ads/scene", SunRays = "Ads/sun_rays", SunDisc = "Ads/sun_disc",
+        Cloud = "Ads/cloud", Coin = "Ads/coin", Sparkle = "Ads/sparkle", Gift = "Ads/gift", Tag = "Ads/tag", BarTrack = "Ads/bar_track", BarFill = "Ads/bar_fill";
 
     public static readonly SKColor[] HouseColours =
     [
         new(0xF2, 0x5F, 0x5C), new(0x4D, 0x9D, 0xF5), new(0xFF, 0xB8, 0x30), new(0x9B, 0x6B, 0xE8), new(0x3F, 0xC3, 0x7A),
     ];
 
-    readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    public static string House(int nColour) => "Ads/house_" + (nColour % HouseColours.Length);
 
-    /// <summary>The pictures of the current game.</summary>
-    public static AdArt Current => EngineContext.Current.GetOrCreateService(() => new AdArt());
-
-    public Sprite Backdrop => Get("backdrop", 16, 512, PaintBackdrop);
-    public Sprite SceneBackground => Get("scene", SceneWidth, SceneHeight, PaintSceneBackground);
-    public Sprite SunRays => Get("sun_rays", SunSize, SunSize, PaintSunRays);
-    public Sprite SunDisc => Get("sun_disc", SunSize, SunSize, PaintSunDisc);
-    public Sprite Cloud => Get("cloud", CloudWidth, CloudHeight, PaintCloud);
-    public Sprite Coin => Get("coin", CoinSize, CoinSize, c => Ornaments.Coin(c, new SKPoint(CoinSize / 2f - 2, CoinSize / 2f - 3), CoinSize * 0.42f));
-    public Sprite Sparkle => Get("sparkle", 72, 72, c => Ornaments.Sparkle(c, new SKPoint(36, 36), 32, Palette.White));
-    public Sprite Gift => Get("gift", 120, 120, PaintGift);
-    public Sprite Tag => Get("tag", 160, TagHeight, PaintTag, new SpriteBorder(36, 36, 36, 36));
-    public Sprite BarTrack => Get("bar_track", 120, BarHeight, c => PaintBar(c, track: true), new SpriteBorder(24, 22, 24, 22));
-    public Sprite BarFill => Get("bar_fill", 120, BarHeight, c => PaintBar(c, track: false), new SpriteBorder(24, 22, 24, 22));
-
-    public Sprite House(int nColour) =>
-        Get("house_" + nColour, HouseSize, HouseSize + 40, c => PaintHouse(c, HouseColours[nColour % HouseColours.Length]));
-
-    Sprite Get(string strName, int nWidth, int nHeight, Action<SKCanvas> draw, SpriteBorder border = default)
+    public static void AddTo(ArtBook book)
     {
-        if (_sprites.TryGetValue(strName, out var sprite)) return sprite;
-        var texture = new Texture(Painter.Paint(nWidth, nHeight, draw), "Ads/" + strName);
-        sprite = Sprite.Create(texture, border: border, name: "Ads/" + strName);
-        _sprites[strName] = sprite;
-        return sprite;
+        book.Add(Group, Backdrop, 16, 512, PaintBackdrop);
+        book.Add(Group, SceneBackground, SceneWidth, SceneHeight, PaintSceneBackground);
+        book.Add(Group, SunRays, SunSize, SunSize, PaintSunRays);
+        book.Add(Group, SunDisc, SunSize, SunSize, PaintSunDisc);
+        book.Add(Group, Cloud, CloudWidth, CloudHeight, PaintCloud);
+        book.Add(Group, Coin, CoinSize, CoinSize, c => Ornaments.Coin(c, new SKPoint(CoinSize / 2f - 2, CoinSize / 2f - 3), CoinSize * 0.42f));
+        book.Add(Group, Sparkle, 72, 72, c => Ornaments.Sparkle(c, new SKPoint(36, 36), 32, Palette.White));
+        book.Add(Group, Gift, 120, 120, PaintGift);
+        book.Add(new ArtEntry(Tag, 160, TagHeight, PaintTag, Group) { Border = new SpriteBorder(36, 36, 36, 36) });
+        var barBorder = new SpriteBorder(24, 22, 24, 22);
+        book.Add(new ArtEntry(BarTrack, 120, BarHeight, c => PaintBar(c, track: true), Group) { Border = barBorder });
+        book.Add(new ArtEntry(BarFill, 120, BarHeight, c => PaintBar(c, track: false), Group) { Border = barBorder });
+        for (int n = 0; n < HouseColours.Length; n++)
+        {
+            var colour = HouseColours[n];
+            book.Add(Group, House(n), HouseSize, HouseSize + 40, c => PaintHouse(c, colour));
+        }
     }
 
     static void PaintBackdrop(SKCanvas canvas)

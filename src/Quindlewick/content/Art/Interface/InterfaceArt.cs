@@ -75,6 +75,9 @@ public static class InterfaceArt
         book.Add(new ArtEntry("UI/ui_white_rounded", PanelPainter.WhiteSize, PanelPainter.WhiteSize, PanelPainter.WhiteRounded, Group) { Border = SpriteBorder.All(36) });
         book.Add(new ArtEntry("UI/ui_white_rounded_rim", PanelPainter.WhiteSize, PanelPainter.WhiteSize, PanelPainter.WhiteRoundedRim, Group) { Border = SpriteBorder.All(36) });
         book.Add(Group, "UI/ui_white_circle", PanelPainter.CircleSize, PanelPainter.CircleSize, PanelPainter.WhiteCircle);
+
+        DialogArt.AddTo(book, Group);
+        NumberArt.AddTo(book, Group);
     }
 
     static SkiaSharp.SKPath SpeakerMuted(SkiaSharp.SKPoint c, float s)

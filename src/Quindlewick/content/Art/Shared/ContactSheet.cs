@@ -19,7 +19,7 @@ public static class ContactSheet
     /// </summary>
     public static RgbaImage Render(ArtBook book, params string[] groups)
     {
-        var byGroup = book.Entries
+        var byGroup = book.Sheet
             .Where(e => groups.Length == 0 || groups.Contains(e.Group, StringComparer.Ordinal))
             .GroupBy(e => e.Group)
             .OrderBy(g => g.Key, StringComparer.Ordinal)

@@ -38,6 +38,9 @@ public static class TownArt
 
     public const string IconFolder = "UI/";
 
+    /// <summary>The sun and moon glowing into the sky, the winter's snowflake, and a flat white sheet of one world unit (sky and ground fills, tinted).</summary>
+    public const string SunGlowPath = "Effect/glow_sun", MoonGlowPath = "Effect/glow_moon", SnowflakePath = "Effect/snowflake", WhitePath = "Effect/white";
+
     public static string CloudPath(int number) => string.Format(CultureInfo.InvariantCulture, "Effect/cloud_{0:D2}", number);
 
     public static string ThemeCardPath(int theme) => string.Format(CultureInfo.InvariantCulture, "Skin/img_theme_{0:D2}", theme);
@@ -57,6 +60,10 @@ public static class TownArt
             var (w, h) = CloudPainter.Size(k);
             book.Add(CloudGroup, CloudPath(k), w, h, c => CloudPainter.Paint(c, k));
         }
+        book.Add(ArtEntry.FromPixels(CloudGroup, SunGlowPath, GlowPainter.SunRadius * 4, GlowPainter.SunRadius * 4, GlowPainter.Sun));
+        book.Add(ArtEntry.FromPixels(CloudGroup, MoonGlowPath, GlowPainter.MoonRadius * 4, GlowPainter.MoonRadius * 4, GlowPainter.Moon));
+        book.Add(ArtEntry.FromPixels(CloudGroup, SnowflakePath, GlowPainter.FlakeSize, GlowPainter.FlakeSize, GlowPainter.Snowflake));
+        book.Add(ArtEntry.FromPixels(CloudGroup, WhitePath, 4, 4, Interface.LightPainter.White) with { PixelsPerUnit = 4f });
         for (int level = 0; level < BuildingSize.LevelCount; level++)
         {
             var size = new BuildingSize(level);

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Quindlewick.content;
+using Quindlewick.Engine;
+using Quindlewick.Engine.Resources;
+using Quindlewick.platform.Ads;
+using Quindlewick.Tests.board;
+using Quindlewick.Tests.flow;
+using Quindlewick.Tests.Support;
+
+namespace Quindlewick.Tests.scenes;
+
+/// <summary>Every picture a scene shows, with each of its dialogs open, is a picture of the art book, so the contact sheet shows it.</summary>
+public sealed class ContactSheetCoverageTests
+{
+    /// <summary>The scenes to walk and how to open each one's dialogs; a new scene adds its line here.</summary>
+    static readonly Dictionary<string, Action<PictureTour>> s_tours = new()
+    {
+        ["Game"] = tour => GameTour(tour, bLongScreen: false),
+        ["Game_X"] = tour => GameTour(tour, bLongScreen: true),
+    };
+
+    public static TheoryData<string> Scenes => new(s_tours.Keys);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_picture_the_scene_shows_is_on_the_contact_sheet(string strScene)
+    {
+        var tour = new PictureTour(GameContent.Book);
+        s_tours[strScene](tour);
+        Assert.Empty(tour.Strangers);
+        Assert.True(tour.PicturesSeen > 100, $"only {tour.PicturesSeen} pictures were seen");
+    }
+
+    /// <summary>The game scene: pause, shuffle hint, loading cover, both sponsored overlays, level-up, the end-of-game tally and the result.</summary>
+    static void GameTour(PictureTour tour, bool bLongScreen)
+    {
+        using var game = new GameSceneFixture(nPlayCount: 4, bLongScreen: bLongScreen);
+        var m = game.Manager;
+        tour.Look("loaded");
+
+        m.OpenOption();
+        game.RunFor(0.5f);
+        tour.Look("pause");
+        m.CloseOption();
+        game.RunFor(0.5f);
+
+        var hint = Assets.Instantiate(CShuffleTutorialDialog.TemplatePath)!;
+        hint.Transform.SetParent(m.m_objCanvasParent!.Transform, false);
+        hint.SetActive(true);
+        game.RunFrames(2);
+        tour.Look("shuffle hint");
+        SceneObject.Destroy(hint);
+
+        m.m_objLoadingDialog!.SetActive(true);
+        game.RunFrames(2);
+        tour.Look("loading");
+        m.m_objLoadingDialog.SetActive(false);
+
+        var video = RewardedVideoOverlay.Open(5f, 1f, null, null, null);
+        var card = InterstitialOverlay.Open(null, null, null);
+        game.RunFrames(30);
+        tour.Look("sponsored overlays");
+        SceneObject.Destroy(video.SceneObject);
+        SceneObject.Destroy(card.SceneObject);
+        game.RunFrames(2);
+
+        m.StartRoutine(m.ShowTownLevelUp(3, false));
+        game.RunUntilDialog();
+        game.RunFor(1.5f);
+        tour.Look("level-up");
+        game.TapToContinue();
+        game.RunUntil(() => !game.DialogShown(), 5f);
+
+        GameOverGame.FillToEnd(game, (0, 0, 1), (2, 0, 2), (4, 0, 1));
+        game.RunUntil(() => m.m_objGameResultScoreGroup!.Transform.ChildCount >= 3, 10f);
+        tour.Look("tally");
+        game.RunUntil(() => m.GameOverDialog?.m_uiImageResult is { SceneObject.ActiveSelf: true }, 60f);
+        game.RunFor(0.5f);
+        tour.Look("result");
+    }
+}
