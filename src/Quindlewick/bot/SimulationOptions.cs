@@ -1,3 +1,5 @@
+using Quindlewick.Engine.Rendering;
+
 namespace Quindlewick.bot;
 
 /// <summary>How the bot plays: how many classic games, from which seed, for how long at most.</summary>
@@ -14,6 +16,9 @@ public sealed record SimulationOptions
 
     /// <summary>A game still going after this much game time counts as stuck.</summary>
     public float MaxSecondsPerGame { get; init; } = 4 * 3600f;
+
+    /// <summary>Draws every frame (a counting or recording backend in tests); nothing is drawn when null.</summary>
+    public IFrameRenderer? Renderer { get; init; }
 
     /// <summary>Receives one line per finished game, or nothing when null.</summary>
     public TextWriter? Progress { get; init; }

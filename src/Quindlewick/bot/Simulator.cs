@@ -39,7 +39,7 @@ public static class Simulator
                 Seed = options.Seed,
                 ScreenWidth = 1080,
                 ScreenHeight = options.LongScreen ? 2160 : 1920,
-            });
+            }, options.Renderer);
             var context = host.Context;
             context.Resources = s_content.Value;
             GameScenes.Register(context);

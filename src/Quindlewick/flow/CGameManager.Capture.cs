@@ -38,6 +38,12 @@ public partial class CGameManager
     /// <summary>Games of the history whose pictures may go once the result capture has read its own back.</summary>
     readonly List<CHistoryManager.History> m_listDroppedHistory = new();
 
+    /// <summary>This scene's pictures of games in the history, by file name; each goes when its game leaves the history.</summary>
+    readonly Dictionary<string, Texture> m_dictHistoryPicture = new(StringComparer.Ordinal);
+
+    /// <summary>The picture on show of a game that left the history at once; it goes when the next picture takes its place.</summary>
+    Texture? m_texLeftPicture, m_texNewestPicture;
+
     /// <summary>The canvas position of the last capture's centre, where the snapshot flashes in.</summary>
     Vector2 m_vecCaptureCentre = new(0f, 725.4f);
 
@@ -70,6 +76,7 @@ public partial class CGameManager
         var captured = CaptureToFile(nX, nY, strRankPath);
         AddToHistory(nScore, strRankName, nSkinId);
         var sprite = PictureSprite(strRankPath, captured);
+        KeepHistoryPicture(strRankName, sprite.Texture);
         DeleteDroppedPictures();
         ShowPopulationBoard(true);
         yield return WaitForEndOfFrame.Instance;
@@ -215,9 +222,22 @@ public partial class CGameManager
         return Sprite.Create(new Texture(picture, Path.GetFileName(strPath)), pivot: new Vector2(0.5f, 0.5f));
     }
 
+    /// <summary>The new game's picture stays with its history entry; the last one on show that had no entry goes.</summary>
+    void KeepHistoryPicture(string strRankName, Texture texture)
+    {
+        var scene = EngineContext.Current.SceneTextures;
+        scene.Release(m_texLeftPicture);
+        m_texLeftPicture = null;
+        scene.Add(texture);
+        if (m_dictHistoryPicture.Remove(strRankName, out var old) && old != texture) scene.Release(old);
+        m_dictHistoryPicture[strRankName] = texture;
+        m_texNewestPicture = texture;
+    }
+
     /// <summary>
     /// The pictures of games that have left the history go, unless a game still listed names the
-    /// same file. Names read from the store are cut down to a bare file name before use.
+    /// same file: their files, and the pictures this scene keeps of them (the one on show only once
+    /// the next takes its place). Names read from the store are cut down to a bare file name before use.
     /// </summary>
     void DeleteDroppedPictures()
     {
@@ -232,6 +252,10 @@ public partial class CGameManager
         {
             foreach (string strName in new[] { Path.GetFileName(dropped.strFilename), Path.GetFileName(dropped.GetMainFilename()) })
                 if (strName.Length > 0 && !kept.Contains(strName)) history.DeleteFile(strName);
+            string strRankName = Path.GetFileName(dropped.strFilename);
+            if (kept.Contains(strRankName) || !m_dictHistoryPicture.Remove(strRankName, out var texture)) continue;
+            if (texture == m_texNewestPicture) m_texLeftPicture = texture;
+            else EngineContext.Current.SceneTextures.Release(texture);
         }
         m_listDroppedHistory.Clear();
     }

@@ -25,11 +25,12 @@ public class CStrechSpriteImage : Component
 
     protected override void Start() => Build();
 
+    /// <summary>The cut pieces are pictures of this object's own; they go with it.</summary>
+    protected override void OnDestroy() => ClearPieces();
+
     public void Build()
     {
-        foreach (SpriteRenderer? piece in m_listSpriteRenderer)
-            if (piece != null) SceneObject.Destroy(piece.SceneObject);
-        m_listSpriteRenderer.Clear();
+        ClearPieces();
         Sprite? source = m_spriteImage?.Sprite;
         if (source == null) return;
 
@@ -68,6 +69,17 @@ public class CStrechSpriteImage : Component
                 m_listSpriteRenderer.Add(renderer);
             }
         }
+    }
+
+    void ClearPieces()
+    {
+        foreach (SpriteRenderer? piece in m_listSpriteRenderer)
+        {
+            if (piece == null) continue;
+            piece.Sprite?.Texture.Release();
+            SceneObject.Destroy(piece.SceneObject);
+        }
+        m_listSpriteRenderer.Clear();
     }
 
     /// <summary>The pixels of a rectangle given from the sprite's bottom-left corner, as a centred sprite.</summary>
