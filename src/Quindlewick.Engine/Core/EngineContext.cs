@@ -31,6 +31,7 @@ public sealed class EngineContext
         Random = new GameRandom(seed);
         Scenes = new SceneLoader(this);
         Ui = new UiEventSystem(this);
+        SceneIndex.Overlay = CanvasLayer;
         Resources = new ResourceRegistry();
         MakeCurrent();
     }
@@ -55,11 +56,22 @@ public sealed class EngineContext
     public GameRandom Random { get; }
     public SceneLoader Scenes { get; }
 
-    /// <summary>Cameras, sprite renderers, canvases and colliders, as the renderer and hit tests look them up.</summary>
+    /// <summary>Cameras and sprite renderers as the renderer looks them up, and the overlay it draws over them.</summary>
     public SceneIndex SceneIndex { get; } = new();
 
     /// <summary>Textures made during the current scene; released when the scene changes.</summary>
     public SceneTextures SceneTextures { get; } = new();
+
+    /// <summary>The interface's canvases: drawn as the scene index's overlay, hit by the interface's touches.</summary>
+    internal CanvasLayer CanvasLayer { get; } = new();
+
+    /// <summary>Lets go of destroyed components in every registry; the frame loop calls it after the destruction queue.</summary>
+    internal void ForgetDestroyed()
+    {
+        SceneIndex.ForgetDestroyed();
+        CanvasLayer.Canvases.Compact();
+        Input.Colliders.Compact();
+    }
 
     /// <summary>Routes touches to buttons and scroll views, right after input is read.</summary>
     public UiEventSystem Ui { get; }

@@ -26,7 +26,7 @@ public static class FrameLoop
         context.Routines.Resume(endOfFramePhase: true);
         context.World.RunDestroyQueue();
         context.Scenes.ApplyPending();
-        context.SceneIndex.ForgetDestroyed();
+        context.ForgetDestroyed();
         if (context.Settings.IsDirty) context.Settings.Save();
     }
 

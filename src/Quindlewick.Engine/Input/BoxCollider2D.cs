@@ -32,10 +32,10 @@ public sealed class BoxCollider2D : Component, ISequenced
             _size = new Vector2(r.Width, r.Height);
             Offset = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         }
-        SceneObject.Context.SceneIndex.Colliders.Add(this);
+        SceneObject.Context.Input.Colliders.Add(this);
     }
 
-    protected internal override void OnDestroy() => SceneObject.Context.SceneIndex.Colliders.Remove(this);
+    protected internal override void OnDestroy() => SceneObject.Context.Input.Colliders.Remove(this);
 
     /// <summary>Whether a world point lies inside the box (edges included).</summary>
     public bool OverlapPoint(Vector2 world)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.Engine.Rendering;
 
 namespace Quindlewick.Engine.Input;
 
@@ -29,6 +30,9 @@ public sealed class InputState
     enum RawKind { Press, Move, Release }
 
     readonly record struct RawInput(RawKind Kind, int FingerId, Vector2 Position);
+
+    /// <summary>The game's box colliders in creation order, for the world hit tests.</summary>
+    internal OrderedRegistry<BoxCollider2D> Colliders { get; } = new();
 
     /// <summary>Asked at the moment a finger goes down: does an interactable interface element lie under it?</summary>
     public Func<Vector2, bool>? IsOverUi { get; set; }

@@ -13,7 +13,7 @@ public static class Physics2D
     /// <summary>The top-most collider containing the world point, or null.</summary>
     public static BoxCollider2D? OverlapPoint(Vector2 world)
     {
-        var colliders = EngineContext.Current.SceneIndex.Colliders.Items;
+        var colliders = EngineContext.Current.Input.Colliders.Items;
         BoxCollider2D? best = null;
         int bestOrder = 0;
         for (int i = 0; i < colliders.Count; i++)
@@ -30,7 +30,7 @@ public static class Physics2D
     /// <summary>Every collider containing the world point, the top-most first.</summary>
     public static List<BoxCollider2D> OverlapPointAll(Vector2 world)
     {
-        var colliders = EngineContext.Current.SceneIndex.Colliders.Items;
+        var colliders = EngineContext.Current.Input.Colliders.Items;
         var hits = new List<(BoxCollider2D Collider, int Order, int Index)>();
         for (int i = 0; i < colliders.Count; i++)
         {

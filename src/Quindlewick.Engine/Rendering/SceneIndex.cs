@@ -1,28 +1,25 @@
 using System.Numerics;
-using Quindlewick.Engine.Input;
-using Quindlewick.Engine.UI;
 
 namespace Quindlewick.Engine.Rendering;
 
 /// <summary>
-/// The components one game's renderer, interface and hit tests look up every frame: cameras,
-/// sprite renderers, canvases and colliders, each in creation order. Components add and remove
-/// themselves; nothing here walks the scene.
+/// What one game's renderer looks up every frame: cameras and sprite renderers, each in creation
+/// order, and the overlay drawn over them. Components add and remove themselves; nothing here
+/// walks the scene.
 /// </summary>
 public sealed class SceneIndex
 {
     internal OrderedRegistry<Camera> Cameras { get; } = new();
     internal OrderedRegistry<SpriteRenderer> SpriteRenderers { get; } = new();
-    internal OrderedRegistry<Canvas> Canvases { get; } = new();
-    internal OrderedRegistry<BoxCollider2D> Colliders { get; } = new();
+
+    /// <summary>Drawn over the sprites every frame (the game's interface sets its canvases here).</summary>
+    public IScreenOverlay? Overlay { get; set; }
 
     /// <summary>Lets go of destroyed components; the frame loop calls it after the destruction queue.</summary>
     internal void ForgetDestroyed()
     {
         Cameras.Compact();
         SpriteRenderers.Compact();
-        Canvases.Compact();
-        Colliders.Compact();
     }
 
     /// <summary>The first camera, in creation order, that is active and enabled; null when there is none.</summary>

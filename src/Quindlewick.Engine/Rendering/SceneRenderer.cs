@@ -1,19 +1,16 @@
 using System.Numerics;
-using Quindlewick.Engine.UI;
 
 namespace Quindlewick.Engine.Rendering;
 
 /// <summary>
 /// Draws a frame through a backend: the main camera's background, every shown sprite renderer by
-/// sorting order (equal orders in creation order), then every canvas by its sorting order. The
+/// sorting order (equal orders in creation order), then the screen overlay (the canvases). The
 /// logical screen is scaled uniformly to the backend's pixels and centred, with
 /// <see cref="LetterboxColor"/> bars on the spare sides. The lists it sorts are kept between frames,
 /// so a frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
-    readonly List<Canvas> _canvases = new();
-    readonly UiPainter _painter = new();
     long[] _keys = new long[256];
 
     public SceneRenderer(IDrawBackend backend)
@@ -43,7 +40,7 @@ public sealed class SceneRenderer : IFrameRenderer
 
         Backend.BeginFrame(camera?.BackgroundColor ?? Color.Black);
         SpritesDrawn = camera != null ? DrawSprites(index, camera, mapping) : 0;
-        DrawCanvases(index, mapping);
+        index.Overlay?.Draw(Backend, index, mapping);
         DrawLetterbox(mapping);
         Backend.EndFrame();
     }
@@ -79,16 +76,6 @@ public sealed class SceneRenderer : IFrameRenderer
                 SpritePainter.DrawSimple(Backend, placement, sprite, r.LocalRect, r.Color);
         }
         return count;
-    }
-
-    void DrawCanvases(SceneIndex index, ScreenMapping mapping)
-    {
-        CanvasOrder.Collect(index, _canvases);
-        for (int i = 0; i < _canvases.Count; i++)
-        {
-            _painter.Begin(Backend, index, mapping, _canvases[i]);
-            CanvasDrawer.Draw(_painter, _canvases[i]);
-        }
     }
 
     void DrawLetterbox(ScreenMapping mapping)

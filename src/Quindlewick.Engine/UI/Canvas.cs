@@ -20,9 +20,9 @@ public sealed class Canvas : Component, ISequenced
 
     public int SortingOrder { get; set; }
 
-    protected internal override void Awake() => SceneObject.Context.SceneIndex.Canvases.Add(this);
+    protected internal override void Awake() => SceneObject.Context.CanvasLayer.Canvases.Add(this);
 
-    protected internal override void OnDestroy() => SceneObject.Context.SceneIndex.Canvases.Remove(this);
+    protected internal override void OnDestroy() => SceneObject.Context.CanvasLayer.Canvases.Remove(this);
 
     Vector2 ScreenSize => new(Math.Max(1, SceneObject.Context.ScreenWidth), Math.Max(1, SceneObject.Context.ScreenHeight));
 

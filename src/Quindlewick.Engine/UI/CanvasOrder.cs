@@ -9,10 +9,10 @@ internal static class CanvasOrder
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
 
     /// <summary>Fills the list (cleared first) with the active canvases, the bottom one first.</summary>
-    public static void Collect(SceneIndex index, List<Canvas> into)
+    public static void Collect(OrderedRegistry<Canvas> canvases, List<Canvas> into)
     {
         into.Clear();
-        var all = index.Canvases.Items;
+        var all = canvases.Items;
         for (int i = 0; i < all.Count; i++)
             if (all[i].IsActiveAndEnabled) into.Add(all[i]);
         if (into.Count > 1) into.Sort(s_bottomFirst);

@@ -39,7 +39,7 @@ public sealed class UiEventSystem
     public bool IsOverUi(Vector2 screenPoint) => Raycast(screenPoint) != null;
 
     /// <summary>The top-most raycast target under a screen point, or null.</summary>
-    public UiGraphic? Raycast(Vector2 screenPoint) => _raycaster.RaycastTop(_context.SceneIndex, screenPoint);
+    public UiGraphic? Raycast(Vector2 screenPoint) => _raycaster.RaycastTop(_context.CanvasLayer, screenPoint);
 
     internal void Process()
     {

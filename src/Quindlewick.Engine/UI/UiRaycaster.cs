@@ -12,9 +12,9 @@ internal sealed class UiRaycaster
 {
     readonly List<Canvas> _canvases = new();
 
-    public UiGraphic? RaycastTop(SceneIndex index, Vector2 screenPoint)
+    public UiGraphic? RaycastTop(CanvasLayer layer, Vector2 screenPoint)
     {
-        CanvasOrder.Collect(index, _canvases);
+        CanvasOrder.Collect(layer.Canvases, _canvases);
         for (int i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];
