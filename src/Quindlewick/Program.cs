@@ -152,13 +152,16 @@ internal static class Program
         GameContent.Register(context.Resources);
         StartupClock.Attach();
         GameScenes.Register(context);
+        MainScenes.Register(context);
         PlaceholderSceneBuilder.Register(context);
         TextSamplesSceneBuilder.Register(context);
         AdPreviewSceneBuilder.Register(context);
         CaptureCheckSceneBuilder.Register(context);
         SignInToGameService();
+        // The schedule counts from this start (the intro scene will take this over).
+        CLocalNotification.Instance.CreateNotification();
 
-        string scene = options.Scene ?? CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Game);
+        string scene = options.Scene ?? CSceneManager.Instance.GetSceneName(options.Continue ? CSceneManager.SceneType.Game : CSceneManager.SceneType.Main);
         if (!context.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"Unknown scene '{scene}'; the scenes are: {string.Join(", ", context.Scenes.Names.Order())}.");

@@ -12,8 +12,8 @@ public static partial class GameConfig
     /// <summary>Store package id of the premium edition.</summary>
     public const string PremiumPackageId = "com.quindlewick.game.premium";
 
-    /// <summary>A store link is this prefix followed by a package id.</summary>
-    public const string StoreLinkPrefix = "market://details?id=";
+    /// <summary>A store link is this prefix followed by a package id: the store's web page, which a desktop browser opens.</summary>
+    public const string StoreLinkPrefix = "https://store.quindlewick.example/details?id=";
 
     /// <summary>The host of the terms-of-use and privacy-policy pages.</summary>
     public const string WebHost = "https://quindlewick.example";

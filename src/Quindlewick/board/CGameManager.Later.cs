@@ -1,5 +1,5 @@
 // CGameManager: the operations the game flow calls whose work comes with later features (saved game,
-// dialogs, shuffles, turn-limit mode, town picture, themes, tutorial overlay, ads, notifications).
+// dialogs, shuffles, turn-limit mode, town picture, themes, tutorial overlay, ads), and the notices.
 // Each is called from the right place already, so that its feature fills it in rather than rewires.
 using System.Collections;
 using Quindlewick.Engine;
@@ -9,8 +9,8 @@ namespace Quindlewick;
 
 public partial class CGameManager
 {
-    void ClearNotificationOnly() { } // local notifications clear shown ones
-    void CreateNotification() { } // local notifications are rebuilt on resume
+    void ClearNotificationOnly() => CLocalNotification.Instance.ClearNotificationOnly();
+    void CreateNotification() => CLocalNotification.Instance.CreateNotification();
 
     void ShowTurnLimitViews(bool bShow) { } // turn-limit mode shows its turn counter and progress bar
     void InitLeftTurnInfo() { } // turn-limit mode: the starting turns

@@ -28,6 +28,7 @@ public static class GameContent
         GameSounds.AddTo(registry);
         CCoinViewTemplates.Register(registry);
         EffectTemplates.Register(registry);
+        AirPlainCoinBonusTemplate.Register(registry);
         registry.RegisterTemplate("BaseGrid", CBlock.BuildBaseGrid);
     }
 

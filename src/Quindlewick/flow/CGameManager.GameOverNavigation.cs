@@ -2,7 +2,6 @@
 // shop, each after an interstitial from the seventh finished game on.
 using System.Collections;
 using Quindlewick.Engine;
-using Quindlewick.Engine.Storage;
 
 namespace Quindlewick;
 
@@ -55,31 +54,18 @@ public partial class CGameManager
         callback?.Invoke();
     }
 
-    /// <summary>
-    /// Leaves for the named scene. Until the main scene is built, home opens a fresh game scene
-    /// instead, continuing the game left in progress (as the main scene's continue would); a scene
-    /// that is not there yet (rankings, shop) is logged and the player stays.
-    /// </summary>
+    /// <summary>Leaves for the named scene; one that is not there yet (rankings, shop) is logged and the player stays.</summary>
     public IEnumerator ChangeScene(string strSceneName)
     {
         var scenes = EngineContext.Current.Scenes;
-        string strTarget = strSceneName;
-        if (!scenes.Exists(strTarget))
+        if (!scenes.Exists(strSceneName))
         {
-            bool bHome = strSceneName == CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Main);
-            if (!bHome)
-            {
-                Log.Line("ChangeScene : " + strSceneName + " is not there yet; the player stays");
-                m_bDepartureOnItsWay = false;
-                yield break;
-            }
-            strTarget = CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Game);
-            if (CPlayBackup.Instance.HasBackup()) Settings.SetInt(CPlayBackup.ForceLoadBackupKey, 1);
-            Log.Line("ChangeScene : " + strSceneName + " is not there yet; " + strTarget + " instead");
+            Log.Line("ChangeScene : " + strSceneName + " is not there yet; the player stays");
+            m_bDepartureOnItsWay = false;
+            yield break;
         }
-
         m_objTutorial?.SetActive(false);
         CMusicManager.Instance.StopBGM();
-        yield return scenes.Load(strTarget);
+        yield return scenes.Load(strSceneName);
     }
 }

@@ -27,12 +27,27 @@ public partial class CCoinManager
     }
 
     /// <summary>Restarts the offer's clock after its coins were granted.</summary>
-    public void CollectedBonusCoin(bool bAdCoin)
+    public void CollectedBonusCoin(bool bAdCoin) => SetLastShowAdTime(bAdCoin, StampAfterGrant(bAdCoin));
+
+    /// <summary>
+    /// Pays the offer's coins and restarts its clock in one write of the store, so that a crash
+    /// leaves either both or neither: the coins are never lost with the clock restarted.
+    /// </summary>
+    public void GrantBonusCoin(bool bAdCoin, bool bAnimated, float fDelay)
+    {
+        m_nCoin = SaturatingAdd(m_nCoin, GetBonusCoinValue(bAdCoin));
+        Settings.SetInt(GetBonusCoinSaveKey(bAdCoin), StampAfterGrant(bAdCoin));
+        SaveCoinInfo();
+        RefreshCoinView(bAnimated, fDelay);
+        if (!bAdCoin) OnFreeBonusCoinTimeChanged();
+    }
+
+    /// <summary>Now; but with the clock standing before the stamp (set back by the player), a whole term after the stamp.</summary>
+    int StampAfterGrant(bool bAdCoin)
     {
         int nStamp = GetLastShowAdTime(bAdCoin);
         int nNow = Now;
-        // A clock standing before the stamp (set back by the player): the next offer waits a whole term more.
-        SetLastShowAdTime(bAdCoin, nNow < nStamp ? nStamp + GetBonusCoinTerm(bAdCoin) : nNow);
+        return nNow < nStamp ? nStamp + GetBonusCoinTerm(bAdCoin) : nNow;
     }
 
     /// <summary>Brings the offer nearer; an offer whose clock had not started gets a stamp in the past.</summary>

@@ -43,8 +43,8 @@ public class CCommonTests
     }
 
     [Theory]
-    [InlineData(false, "market://details?id=com.quindlewick.game")]
-    [InlineData(true, "market://details?id=com.quindlewick.game.premium")]
+    [InlineData(false, "https://store.quindlewick.example/details?id=com.quindlewick.game")]
+    [InlineData(true, "https://store.quindlewick.example/details?id=com.quindlewick.game.premium")]
     public void Each_edition_has_its_store_link(bool bPaidVersion, string strUrl)
     {
         Assert.Equal(strUrl, CCommon.Instance.GetAppDownloadUrl(bPaidVersion));

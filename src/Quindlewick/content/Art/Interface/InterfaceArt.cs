@@ -20,11 +20,21 @@ public static class InterfaceArt
 
     public static void AddTo(ArtBook book)
     {
-        int ib = IconButtonSize;
+        int ib = IconButtonSize, gi = GlyphIconSize;
         book.Add(Group, "UI/icon_sound_on", ib, ib, c => ButtonPainter.Round(c, ib, ButtonPainter.Sky, (p, s) => Glyphs.Speaker(p, s, withWaves: true)));
         book.Add(Group, "UI/icon_sound_off", ib, ib, c => ButtonPainter.Round(c, ib, ButtonPainter.Off, SpeakerMuted));
         book.Add(Group, "UI/icon_noti_on", ib, ib, c => ButtonPainter.Round(c, ib, ButtonPainter.Bell, Glyphs.Bell));
         book.Add(Group, "UI/icon_noti_off", ib, ib, c => ButtonPainter.Round(c, ib, ButtonPainter.Off, BellMuted));
+
+        book.Add(Group, "UI/icon_option", ib, ib, c => ButtonPainter.Round(c, ib, new SkiaSharp.SKColor(0x6C, 0x7E, 0xD8), HubGlyphs.Gear, 0.6f));
+        book.Add(Group, "UI/icon_review", ib, ib, c => ButtonPainter.Round(c, ib, new SkiaSharp.SKColor(0xFF, 0xB4, 0x1E), HubGlyphs.Star, 0.62f));
+        book.Add(Group, "UI/icon_more_games", ib, ib, c => ButtonPainter.Round(c, ib, ButtonPainter.Video, HubGlyphs.Tiles, 0.56f));
+        book.Add(Group, "UI/btn_round_share", ib, ib, c => ButtonPainter.Round(c, ib, ButtonPainter.Shuffle, (_, _) => new SkiaSharp.SKPath()));
+        book.Add(Group, "UI/icon_premium", ib, ib, c => ButtonPainter.Round(c, ib, new SkiaSharp.SKColor(0xE8, 0x4A, 0x8C), HubGlyphs.Crown, 0.6f));
+        book.Add(Group, "UI/icon_ranking", gi, gi, c => GlyphIcon(c, HubGlyphs.Trophy));
+        book.Add(Group, "UI/icon_shop", gi, gi, c => GlyphIcon(c, HubGlyphs.House));
+        book.Add(Group, "UI/img_city_temp", HubPainter.LotWidth, HubPainter.LotHeight, HubPainter.EmptyLot);
+        book.Add(Group, "UI/img_town_frame", HubPainter.TownWidth, HubPainter.TownHeight, HubPainter.Clear);
 
         int gb = GameButtonSize;
         book.Add(Group, "UI/btn_shuffle", gb, gb, c => ButtonPainter.Round(c, gb, ButtonPainter.Shuffle, Glyphs.Shuffle, 0.62f));
@@ -32,7 +42,6 @@ public static class InterfaceArt
         book.Add(Group, "UI/bonus_shuffle", BonusPainter.Size, BonusPainter.Size, BonusPainter.Shuffle);
         book.Add(Group, "UI/bonus_field", BonusPainter.Size, BonusPainter.Size, BonusPainter.Field);
 
-        int gi = GlyphIconSize;
         book.Add(Group, "UI/icon_retry", gi, gi, c => GlyphIcon(c, Glyphs.Retry));
         book.Add(Group, "UI/icon_play", gi, gi, c => GlyphIcon(c, (p, s) => Glyphs.Play(new SkiaSharp.SKPoint(p.X + s * 0.04f, p.Y), s * 0.8f)));
         book.Add(Group, "UI/icon_share_aos", gi, gi, c => GlyphIcon(c, Glyphs.Share));
@@ -70,6 +79,7 @@ public static class InterfaceArt
         var pillBorder = new SpriteBorder(66, 70, 68, 58);
         book.Add(new ArtEntry("UI/ui_button_green", PillWidth, PillHeight, c => ButtonPainter.Pill(c, PillWidth, PillHeight, ButtonPainter.Shuffle), Group) { Border = pillBorder });
         book.Add(new ArtEntry("UI/ui_button_blue", PillWidth, PillHeight, c => ButtonPainter.Pill(c, PillWidth, PillHeight, ButtonPainter.Sky), Group) { Border = pillBorder });
+        book.Add(new ArtEntry("UI/ui_button_orange", PillWidth, PillHeight, c => ButtonPainter.Pill(c, PillWidth, PillHeight, ButtonPainter.Bell), Group) { Border = pillBorder });
         book.Add(new ArtEntry("UI/ui_button_grey", PillWidth, PillHeight, c => ButtonPainter.Pill(c, PillWidth, PillHeight, ButtonPainter.Off), Group) { Border = pillBorder });
         book.Add(Group, "UI/ui_button_close", CloseSize, CloseSize, c => ButtonPainter.CloseButton(c, CloseSize));
         book.Add(new ArtEntry("UI/ui_white_rounded", PanelPainter.WhiteSize, PanelPainter.WhiteSize, PanelPainter.WhiteRounded, Group) { Border = SpriteBorder.All(36) });

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Quindlewick.Engine;
+
+namespace Quindlewick.platform.Links;
+
+/// <summary>
+/// Opens addresses with the desktop's opener (xdg-open), started directly with the address as its
+/// one argument and never through a shell, so nothing in an address is ever read as a command.
+/// Only http, https and file addresses are opened.
+/// </summary>
+public sealed class DesktopLinkOpener : ILinkOpener
+{
+    public const string OpenerName = "xdg-open";
+
+    readonly Func<string, string[], bool> _start;
+
+    public DesktopLinkOpener() : this(StartProcess) { }
+
+    /// <param name="start">Starts a program with its arguments (tests record what would be started).</param>
+    public DesktopLinkOpener(Func<string, string[], bool> start) => _start = start;
+
+    public bool Open(string strAddress)
+    {
+        if (LinkAddress.Check(strAddress, out string strReason) is not { } strChecked)
+        {
+            Log.Line("Link refused: " + strReason + ": " + strAddress);
+            return false;
+        }
+        Log.Line("Open link : " + strChecked);
+        return _start(OpenerName, [strChecked]);
+    }
+
+    static bool StartProcess(string strProgram, string[] arguments)
+    {
+        var start = new ProcessStartInfo(strProgram) { UseShellExecute = false, CreateNoWindow = true };
+        foreach (string strArgument in arguments) start.ArgumentList.Add(strArgument);
+        try
+        {
+            using var process = Process.Start(start);
+            // The opener hands the address to the browser and returns by itself; nobody waits for it.
+            return process != null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        {
+            Log.Line("Link not opened: " + strProgram + " could not be run: " + e.Message);
+            return false;
+        }
+    }
+}
