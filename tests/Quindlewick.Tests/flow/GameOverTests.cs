@@ -330,9 +330,10 @@ public sealed class GameOverTests
     }
 
     [Fact]
-    public void Home_opens_a_fresh_game_scene_while_rankings_and_shop_are_not_there_yet()
+    public void Home_from_the_result_dialog_goes_to_the_hub_while_rankings_and_shop_are_not_there_yet()
     {
         using var game = new GameSceneFixture(nPlayCount: 3);
+        MainScenes.Register(game.Host.Context);
         var m = game.Manager;
         PlayToResult(game, (0, 0, 2), (2, 0, 1));
 
@@ -348,29 +349,27 @@ public sealed class GameOverTests
 
         Tap(game, Button(m, "Home"));
         game.RunFrames(3);
-        var next = Component.FindObjectOfType<CGameManager>()!;
-        Assert.NotSame(m, next);
-        game.RunUntil(() => !next.m_bOnProcessing);
-        Assert.Equal((4, 0), (next.PlayCount, next.m_nPlayTurn));
+        Assert.Null(Component.FindObjectOfType<CGameManager>());
+        Assert.NotNull(Component.FindObjectOfType<CMainManager>());
     }
 
     [Fact]
-    public void Home_from_the_pause_dialog_in_the_middle_of_a_game_continues_it_in_the_fresh_scene()
+    public void Home_from_the_pause_dialog_goes_to_the_hub_and_the_game_waits_there_to_be_continued()
     {
         using var game = new GameSceneFixture(nPlayCount: 3);
+        MainScenes.Register(game.Host.Context);
         var m = game.Manager;
         game.RunUntil(() => !m.m_bOnProcessing);
-        m.m_nShuffleCount = 2;
         m.SaveBackup();
-        var board = BackupGame.Of(m);
 
         m.OpenOption();
         game.RunFor(0.5f);
         Tap(game, m.m_objOptionPanel!.FindChild("Home")!);
         game.RunFrames(3);
 
-        var next = Component.FindObjectOfType<CGameManager>()!;
-        Assert.NotSame(m, next);
-        Assert.True(board.SameAs(BackupGame.Of(next)));
+        var hub = Component.FindObjectOfType<CMainManager>()!;
+        Assert.NotNull(hub);
+        Assert.True(hub.CheckBackup());
+        Assert.Equal(0, Settings.GetInt(CPlayBackup.ForceLoadBackupKey));
     }
 }
