@@ -4,7 +4,7 @@ using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Storage;
 using Quindlewick.Engine.UI;
 using Quindlewick.Tests.board;
-using Quindlewick.Tests.flow;
+using Quindlewick.Tests.Support;
 using static Quindlewick.Tests.scenes.Main.MainSceneFixture;
 
 namespace Quindlewick.Tests.scenes.Main;
