@@ -47,6 +47,6 @@ public class CCommonTests
     [InlineData(true, "https://store.quindlewick.example/details?id=com.quindlewick.game.premium")]
     public void Each_edition_has_its_store_link(bool bPaidVersion, string strUrl)
     {
-        Assert.Equal(strUrl, CCommon.Instance.GetAppDownloadUrl(bPaidVersion));
+        Assert.Equal(strUrl, new CCommon().GetAppDownloadUrl(bPaidVersion));
     }
 }
