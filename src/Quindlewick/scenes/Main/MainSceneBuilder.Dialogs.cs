@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.content.Art.Interface;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
@@ -86,13 +87,14 @@ public static partial class MainSceneBuilder
     {
         var dialog = new SceneObject(strName, parent);
         dialog.AddComponent<UiRect>().Size = new Vector2(1080, 2400);
-        var dim = Image(dialog, "Dim", Vector2.Zero, new Vector2(4000, 6000), DimSprite());
+        var dim = Image(dialog, "Dim", Vector2.Zero, new Vector2(4000, 6000), Assets.Load<Sprite>(DialogArt.Dim), DimShade);
         dim.RaycastTarget = true;
         var panel = Image(dialog, "Panel", Vector2.Zero, size, Assets.Load<Sprite>("UI/ui_panel"));
         panel.Type = ImageType.Sliced;
         var slide = dialog.AddComponent<CDialogSlide>();
         slide.m_objPanel = panel.SceneObject;
         slide.m_uiDim = dim;
+        slide.m_colorDim = DimShade;
         dialog.SetActive(false);
         return (dialog, panel.SceneObject);
     }
@@ -100,13 +102,6 @@ public static partial class MainSceneBuilder
     static void CloseButton(SceneObject panel, Vector2 size, Action onClick) =>
         IconButton(panel, "Close", new Vector2(size.X * 0.5f - 40, size.Y * 0.5f - 40), 110, "UI/ui_button_close", onClick);
 
-    /// <summary>A translucent dark sheet; each dialog fades its tint from clear to white.</summary>
-    static Sprite DimSprite() => EngineContext.Current.GetOrCreateService(() =>
-    {
-        var image = new RgbaImage(4, 4);
-        image.Clear(new Color32(18, 24, 48, 150));
-        return new DimSpriteHolder(Sprite.Create(new Texture(image, "dimmer")));
-    }).Sprite;
-
-    sealed record DimSpriteHolder(Sprite Sprite);
+    /// <summary>The dimmers' deep blue-grey; each dialog fades it in from clear.</summary>
+    static readonly Color DimShade = new(18 / 255f, 24 / 255f, 48 / 255f, 150 / 255f);
 }

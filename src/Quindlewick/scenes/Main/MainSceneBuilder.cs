@@ -50,7 +50,7 @@ public static partial class MainSceneBuilder
         // The themed pattern over the whole sky.
         var skyArea = new SceneObject("MainUpperArea");
         var area = skyArea.AddComponent<SpriteRenderer>();
-        area.Sprite = TownStripBackdrop.WhiteSprite();
+        area.Sprite = Assets.Load<Sprite>(TownArt.WhitePath);
         area.Color = Color.Clear;
         skyArea.Transform.LocalScale = new Vector3(view.X + 0.2f, view.Y + 0.2f, 1f);
         var upper = new SceneObject("MainUpper");
@@ -94,7 +94,7 @@ public static partial class MainSceneBuilder
         clouds.Transform.LocalPosition = new Vector3(0f, fCentreY, 0f);
         var areaObject = new SceneObject("CloudArea", clouds);
         var area = areaObject.AddComponent<SpriteRenderer>();
-        area.Sprite = TownStripBackdrop.WhiteSprite();
+        area.Sprite = Assets.Load<Sprite>(TownArt.WhitePath);
         area.Color = Color.Clear;
         areaObject.Transform.LocalScale = new Vector3(view.X, fHeight, 1f);
 
