@@ -10,8 +10,14 @@ namespace Quindlewick;
 
 public partial class CBlock
 {
-    /// <summary>The tint of a cell under a dragged piece.</summary>
+    /// <summary>The tint of a block without a landing highlight of its own under a dragged piece.</summary>
     public static readonly Color TargetedColor = new(0.55f, 0.55f, 0.55f, 1f);
+
+    /// <summary>
+    /// The bright landing highlight over a cell under a dragged piece. A darker tint of the cell read
+    /// as a cell out of play.
+    /// </summary>
+    public static string TargetSpritePath => BlockPath + "block_target";
 
     /// <summary>The world size a picture would have when its sprite is missing: one cell.</summary>
     static readonly Vector2 s_vecFallbackSize = new(1.5f, 1.5f);
@@ -102,13 +108,15 @@ public partial class CBlock
     {
         if (m_bColorChanged) return;
         m_bColorChanged = true;
-        if (MainRenderer is { } renderer) renderer.Color = TargetedColor;
+        if (m_spriteTarget != null) m_spriteTarget.Enabled = true;
+        else if (MainRenderer is { } renderer) renderer.Color = TargetedColor;
         IsTargeted = true;
     }
 
     public void RestoreColor()
     {
         m_bColorChanged = false;
+        if (m_spriteTarget != null) m_spriteTarget.Enabled = false;
         if (MainRenderer is { } renderer) renderer.Color = renderer.Color.A <= 0 && !IsBaseBlock ? renderer.Color : Color.White;
         IsTargeted = false;
     }

@@ -42,6 +42,12 @@ public partial class CBlock
         block.m_spriteRenderer = renderer;
         block.IsBaseBlock = true;
 
+        var target = new SceneObject("Target", obj).AddComponent<SpriteRenderer>();
+        target.Sprite = LoadSprite(TargetSpritePath);
+        target.SortingOrder = 11;
+        target.Enabled = false;
+        block.m_spriteTarget = target;
+
         var item = new SceneObject("Item", obj).AddComponent<SpriteRenderer>();
         item.SortingOrder = 20;
         item.Enabled = false;

@@ -48,6 +48,9 @@ public partial class CBlock : Component
     public SpriteRenderer? m_spriteNumber;
     public SpriteRenderer? m_spriteItem;
 
+    /// <summary>A cell's landing highlight, laid over it while a dragged block may land there.</summary>
+    public SpriteRenderer? m_spriteTarget;
+
     public readonly List<SceneObject> m_listArrow = new();
     public List<TweenHandle> m_listTween = new();
 

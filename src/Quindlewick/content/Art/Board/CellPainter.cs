@@ -34,6 +34,26 @@ public static class CellPainter
         Ornaments.Sparkle(canvas, new SKPoint(Slot.MidX, Slot.MidY), 22, Tint.WithAlpha(SKColors.White, 0.85f));
     }
 
+    /// <summary>
+    /// A landing cell under a dragged piece, laid over the empty cell: a bright mint slot with a white
+    /// rim and a green edge, lit from within, so that it reads as "here" and never as "off".
+    /// </summary>
+    public static void Targeted(SKCanvas canvas)
+    {
+        using var slot = Paths.RoundRect(Slot, Radius);
+        using (var glow = new SKPaint
+        {
+            IsAntialias = true, Color = Tint.WithAlpha(new SKColor(0xB8, 0xFF, 0xD0), 0.9f),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Outer, 4),
+        })
+            canvas.DrawPath(slot, glow);
+        Inset(canvas, slot, new SKColor(0xF2, 0xFF, 0xF5), new SKColor(0xA8, 0xF0, 0xC0));
+        using var rim = Paths.RoundRect(Inflate(Slot, -3), Radius - 3);
+        Draw.Stroke(canvas, rim, new SKColor(0xFF, 0xFF, 0xFF, 0xF0), 4);
+        using var edge = Paths.RoundRect(Inflate(Slot, -0.5f), Radius);
+        Draw.Stroke(canvas, edge, new SKColor(0x2F, 0xBF, 0x71), 3.5f);
+    }
+
     /// <summary>A cell outside the play area offered to an item piece: only a faint dashed outline.</summary>
     public static void OfferedDisabled(SKCanvas canvas)
     {
