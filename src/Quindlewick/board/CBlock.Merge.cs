@@ -223,6 +223,7 @@ public partial class CBlock
 
             PlayMergeStep(i + o);
             block.SetLevelLabel(nLevel - n + i + 1);
+            block.m_clsManager?.ShowMergeBurst(block);
             if (n == 1)
             {
                 yield return new WaitForSeconds(0.02f);

@@ -115,6 +115,13 @@ public partial class CGameManager
     }
 
     /// <summary>The chain word over a merge of two, three or four blocks.</summary>
+    /// <summary>A short flash behind a block that has just absorbed a neighbour.</summary>
+    public void ShowMergeBurst(CBlock block)
+    {
+        var obj = Assets.Instantiate(CMergeBurst.TemplatePath);
+        obj?.GetComponent<CMergeBurst>()?.Play(block.Transform.Position, block.GetSize().X);
+    }
+
     public void ShowFlyingEffect(SceneObject objParent, int nCount)
     {
         string? strPicture = nCount switch

@@ -7,7 +7,8 @@ namespace Quindlewick;
 
 /// <summary>
 /// The object templates of the board's pop-up effects: the chain word ("FlyingEffect") and the
-/// collected coins or turns ("Prefabs/EarnCoinEffect") with the art book's gold digits.
+/// collected coins or turns ("Prefabs/EarnCoinEffect") with the art book's gold digits, and the
+/// flash of a merge ("MergeBurst").
 /// </summary>
 public static class EffectTemplates
 {
@@ -18,6 +19,20 @@ public static class EffectTemplates
     {
         registry.RegisterTemplate(CFlyingEffect.TemplatePath, BuildFlyingEffect);
         registry.RegisterTemplate(CEarnCoinEffect.TemplatePath, BuildEarnCoinEffect);
+        registry.RegisterTemplate(CMergeBurst.TemplatePath, BuildMergeBurst);
+    }
+
+    /// <summary>Behind the merging block (which stands above the others while it merges), over its neighbours.</summary>
+    public const int MergeBurstSortingOrder = 34;
+
+    static SceneObject BuildMergeBurst()
+    {
+        var obj = new SceneObject("MergeBurst");
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Assets.Load<Sprite>(CMergeBurst.SpritePath);
+        renderer.SortingOrder = MergeBurstSortingOrder;
+        obj.AddComponent<CMergeBurst>().m_sprRenderer = renderer;
+        return obj;
     }
 
     /// <summary>The ten gold digits in order, as far as they are registered.</summary>
