@@ -56,7 +56,10 @@ public static partial class GameSceneBuilder
         backdrop.Size = new Vector2(pitchX * 6f + 0.3f, pitchY * 6f + 0.3f);
         backdrop.Color = new Color(0.12f, 0.2f, 0.1f, 0.22f);
         backdrop.Transform.LocalPosition = new Vector3(half, 0f);
+        var frame = backdrop.SceneObject.AddComponent<CBoardFrame>();
+        (frame.m_sprFrame, frame.m_vecPitch) = (backdrop, new Vector2(pitchX, pitchY));
 
+        var cells = new List<CBlock>();
         for (int i = 0; i < CGameManager.MAX_WIDTH * CGameManager.MAX_HEIGHT; i++)
         {
             int x = i % CGameManager.MAX_WIDTH, y = i / CGameManager.MAX_WIDTH;
@@ -64,8 +67,10 @@ public static partial class GameSceneBuilder
             cell.Transform.LocalPosition = new Vector3(x * pitchX, -y * pitchY, 0f);
             cell.MainRenderer!.Enabled = false;
             manager.m_objListBaseBlock.Add(cell.SceneObject);
+            cells.Add(cell);
         }
 
+        frame.m_listCells = cells;
         template.SceneObject.SetActive(false);
         manager.m_clsBlockBase = template;
         manager.m_objParent = board;
