@@ -112,6 +112,7 @@ public static class BoardBench
                 new SceneRenderer(new RecordingDrawBackend(1080, 1920)));
             var registry = new ResourceRegistry();
             GameContent.Register(registry);
+            GameTemplates.Register(registry);
             host.Context.Resources = registry;
             GameScenes.Register(host.Context);
             Settings.SetInt("PlayCount", 2);

@@ -71,6 +71,7 @@ public static class SoftwareRenderBench
         using var bench = new BenchHost(Width, Height);
         var registry = new ResourceRegistry();
         GameContent.Register(registry);
+        GameTemplates.Register(registry);
         bench.Host.Context.Resources = registry;
         GameScenes.Register(bench.Host.Context);
         Settings.SetInt("PlayCount", 2);

@@ -150,6 +150,7 @@ internal static class Program
         // The one way in for the command line: the build settings and the stand-ins read it when made.
         LaunchOptions.Use(context, options);
         GameContent.Register(context.Resources);
+        GameTemplates.Register(context.Resources);
         StartupClock.Attach();
         GameScenes.Register(context);
         MainScenes.Register(context);

@@ -24,8 +24,11 @@ public class CAnalyticsManager : CSingletonGameObj<CAnalyticsManager>
     // This manager's own wake step: it keeps no state worth carrying into the next scene.
     protected override void Awake() => m_dicEvent = new Dictionary<string, Dictionary<string, int>>();
 
+    /// <summary>The service the events go to; its lines are stamped by the game's clock, which tests may set.</summary>
+    static IAnalyticsService Service => AnalyticsServices.GetOrCreate(() => CCommon.Instance.Clock());
+
     public void SetSingleEventData(string strEventName, string strKey, int nValue) =>
-        AnalyticsServices.Current.SendEvent(strEventName, new Dictionary<string, int> { [strKey] = nValue });
+        Service.SendEvent(strEventName, new Dictionary<string, int> { [strKey] = nValue });
 
     /// <summary>Empties the parameters of an event being gathered; an event not gathered yet stays absent.</summary>
     public void PrepareEventData(string strEventName)
@@ -48,6 +51,6 @@ public class CAnalyticsManager : CSingletonGameObj<CAnalyticsManager>
     public void UpdateEventData(string strEventName)
     {
         if (m_dicEvent.TryGetValue(strEventName, out var parameters))
-            AnalyticsServices.Current.SendEvent(strEventName, parameters);
+            Service.SendEvent(strEventName, parameters);
     }
 }

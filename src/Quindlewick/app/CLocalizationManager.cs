@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quindlewick.content;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
@@ -13,17 +14,17 @@ namespace Quindlewick;
 /// device's system language; every language but Korean and Japanese reads the English table.
 /// A table may be replaced by a sealed file of the same name in the data directory.
 /// </summary>
-public class CLocalizationManager : CSingleton<CLocalizationManager>
+public class CLocalizationManager : CSingleton<CLocalizationManager>, ILanguageFont
 {
     public const string LanguageSaveKey = "Language";
-    public const string ResourceFolder = "Localization/";
+    public const string ResourceFolder = ContentTexts.ResourceFolder;
     public const string DefaultTableName = "Localization";
     public const string TableNameFormat = "Localization_{0}";
     public const string OverrideFileExtension = ".txt";
 
-    public const string EnglishFontPath = "Font/ChangaOne-Regular";
-    public const string KoreanFontPath = "Font/BMDOHYEON_ttf";
-    public const string JapaneseFontPath = "Font/keifont";
+    public const string EnglishFontPath = ContentFonts.EnglishFontPath;
+    public const string KoreanFontPath = ContentFonts.KoreanFontPath;
+    public const string JapaneseFontPath = ContentFonts.JapaneseFontPath;
 
     Dictionary<string, string>? m_dicLocalizations;
     string? m_strRunLanguage = LanguageOfTheRun(LaunchOptions.Current.Language);
@@ -42,6 +43,11 @@ public class CLocalizationManager : CSingleton<CLocalizationManager>
         }
     }
 
+    public CLocalizationManager()
+    {
+        if (EngineContext.HasCurrent) EngineContext.Current.SetService<ILanguageFont>(this);
+    }
+
     /// <summary>Loads the table of the current language.</summary>
     public void LoadLocalizationInfos()
     {
@@ -58,7 +64,7 @@ public class CLocalizationManager : CSingleton<CLocalizationManager>
 
         string strTableName = string.IsNullOrEmpty(strLang) ? DefaultTableName : string.Format(TableNameFormat, strLang);
         using TextReader reader = GetStringWithFilename(strTableName);
-        AddLines(reader, m_dicLocalizations);
+        TextTableParser.AddLines(reader, m_dicLocalizations);
     }
 
     /// <summary>The text of the key in the loaded table (loading it first if none is); empty when the table lacks it.</summary>
@@ -131,28 +137,7 @@ public class CLocalizationManager : CSingleton<CLocalizationManager>
     };
 
     /// <summary>The font resource of a language; every language but Korean and Japanese uses the Latin font.</summary>
-    public static string GetFontPath(Language language) => language switch
-    {
-        Language.korean => KoreanFontPath,
-        Language.japanese => JapaneseFontPath,
-        _ => EnglishFontPath,
-    };
-
-    /// <summary>
-    /// Adds every line of a table: the key before the first TAB, the text after it (up to a further
-    /// TAB), with each backslash + "n" turned into a line break. A line without a TAB is a key with
-    /// the empty text. A key that comes again takes its last text.
-    /// </summary>
-    public static void AddLines(TextReader reader, Dictionary<string, string> dicTable)
-    {
-        // ReadLine ends a line at LF, CR LF or a lone CR.
-        string? strLine;
-        while ((strLine = reader.ReadLine()) != null)
-        {
-            string[] fields = strLine.Split('\t');
-            dicTable[fields[0]] = fields.Length > 1 ? fields[1].Replace("\\n", "\n", StringComparison.Ordinal) : "";
-        }
-    }
+    public static string GetFontPath(Language language) => ContentFonts.FontPath(language);
 
     /// <summary>The table text of a sealed override file; null when there is none or it does not read.</summary>
     static string? ReadOverrideFile(string strFilename)

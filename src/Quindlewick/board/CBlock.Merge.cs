@@ -30,13 +30,13 @@ public partial class CBlock
                 c.SetChildBlock(this);
                 Transform.LocalPosition = Vector3.Zero;
                 Transform.LocalScale = new Vector3(c.m_fBaseScale, c.m_fBaseScale, 1f);
-                SetSortingOrder(30, 32);
+                SetSortingOrder(SortingOrders.BlockAtRest, SortingOrders.BlockAtRestNumber);
                 c.Permeate(this);
             }
             else
             {
                 Transform.SetParent(null);
-                SetSortingOrder(40, 42);
+                SetSortingOrder(SortingOrders.BlockLanding, SortingOrders.BlockLandingNumber);
                 c.PutChildBlock(this, 0.3f * nSeq);
             }
             return;
@@ -88,7 +88,7 @@ public partial class CBlock
         {
             var old = m_clsBlock;
             old.SceneObject.SetActive(false);
-            old.SetSortingOrder(-2, -1);
+            old.SetSortingOrder(SortingOrders.BlockAbsorbed, SortingOrders.BlockAbsorbedNumber);
             SceneObject.Destroy(old.SceneObject, 1f);
         }
         m_clsBlock = block;
@@ -100,7 +100,7 @@ public partial class CBlock
     {
         block.m_bMoving = false;
         m_bMoving = false;
-        block.SetSortingOrder(30, 32);
+        block.SetSortingOrder(SortingOrders.BlockAtRest, SortingOrders.BlockAtRestNumber);
         Permeate(block);
     }
 
@@ -196,7 +196,7 @@ public partial class CBlock
         Tween.Move(obj, block.Transform.Position, 0.5f).SetDelay(0.1f).SetOnComplete(() =>
         {
             obj.SetActive(false);
-            drawn.SetSortingOrder(-2, -1);
+            drawn.SetSortingOrder(SortingOrders.BlockAbsorbed, SortingOrders.BlockAbsorbedNumber);
             SceneObject.Destroy(obj);
         });
         Tween.Scale(obj, new Vector3(0.95f * b, 0.95f * b, 1f), 0.2f).SetDelay(0.2f);
@@ -211,7 +211,7 @@ public partial class CBlock
         var obj = block.SceneObject;
 
         m_asBlockMove?.Play();
-        block.SetSortingOrder(35, 37);
+        block.SetSortingOrder(SortingOrders.BlockMerging, SortingOrders.BlockMergingNumber);
         float s = 1.15f * b;
         int o = n > 1 ? 1 : 0;
 
@@ -246,7 +246,7 @@ public partial class CBlock
         Tween.Scale(obj, new Vector3(b, b, 1f), 0.05f);
         yield return new WaitForSeconds(0.05f);
 
-        block.SetSortingOrder(30, 32);
+        block.SetSortingOrder(SortingOrders.BlockAtRest, SortingOrders.BlockAtRestNumber);
         m_bMerging = false;
         block.m_bMerging = false;
         Permeate(block);

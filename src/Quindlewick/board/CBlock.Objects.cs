@@ -14,6 +14,9 @@ public partial class CBlock
     /// <summary>How many merge-step sounds a cell carries: a merge of four blocks uses entries 1 to 4.</summary>
     public const int MergeSoundCount = 6;
 
+    /// <summary>The template of one cell, from which the game measures the cell size.</summary>
+    public const string BaseGridTemplatePath = "BaseGrid";
+
     /// <summary>A block object: picture, hidden number picture and the CBlock linked to both.</summary>
     public static CBlock CreateBlockObject(string strName, SceneObject? parent)
     {
@@ -36,7 +39,7 @@ public partial class CBlock
         var obj = new SceneObject(strName, parent);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = LoadSprite(GetSkinPath("block_empty"));
-        renderer.SortingOrder = 10;
+        renderer.SortingOrder = SortingOrders.Cell;
 
         var block = obj.AddComponent<CBlock>();
         block.m_spriteRenderer = renderer;
@@ -49,7 +52,7 @@ public partial class CBlock
         block.m_spriteTarget = target;
 
         var item = new SceneObject("Item", obj).AddComponent<SpriteRenderer>();
-        item.SortingOrder = 20;
+        item.SortingOrder = SortingOrders.CellItem;
         item.Enabled = false;
         float b = DefaultBaseScale();
         item.Transform.LocalScale = new Vector3(b, b, 1f);
@@ -60,14 +63,6 @@ public partial class CBlock
         for (int i = 0; i < MergeSoundCount; i++)
             block.m_asBlockMerge[i] = AddSound(obj, string.Format(CultureInfo.InvariantCulture, "Sounds/Merge_{0:00}", i + 1));
         return block;
-    }
-
-    /// <summary>The "BaseGrid" template: one cell, measured for the cell size; hidden, since its copy stays in the scene.</summary>
-    public static SceneObject BuildBaseGrid()
-    {
-        var obj = CreateCellObject("BaseGrid", null).SceneObject;
-        obj.SetActive(false);
-        return obj;
     }
 
     static AudioSource AddSound(SceneObject obj, string strPath)

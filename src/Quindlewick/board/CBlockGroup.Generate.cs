@@ -192,7 +192,7 @@ public partial class CBlockGroup
         var block = obj.GetComponent<CBlock>()!;
         block.SetAxis(offset.X, offset.Y);
         SetBlockToDefaultPosition(obj, type != BlockType.Single && type != BlockType.Double_Vertical, type >= BlockType.Double_Vertical);
-        block.SetSortingOrder(50, 52);
+        block.SetSortingOrder(SortingOrders.PieceInSlot, SortingOrders.PieceInSlotNumber);
         obj.Transform.LocalScale = Vector3.One;
         float s = GetBlockScaleSizeInGroup(type == BlockType.Single);
         Tween.Scale(obj, new Vector3(s, s, 1f), 0.5f);

@@ -52,7 +52,7 @@ public partial class CBlockGroup
             float x = axis.X == 0 ? -ox : ox;
             float y = axis.Y == 0 ? m + oy : m - oy;
             obj.Transform.LocalPosition = new Vector3(x, y, obj.Transform.LocalPosition.Z);
-            block.SetSortingOrder(52, 54);
+            block.SetSortingOrder(SortingOrders.PieceDragged, SortingOrders.PieceDraggedNumber);
             block.StartArrowAnimation();
         }
     }
@@ -74,7 +74,7 @@ public partial class CBlockGroup
             Tween.Scale(obj, new Vector3(s, s, 1f), 0.1f);
             SetBlockToDefaultPosition(obj, bTwoColumns, bTwoRows);
             block.StopArrowAnimation();
-            block.SetSortingOrder(50, 52);
+            block.SetSortingOrder(SortingOrders.PieceInSlot, SortingOrders.PieceInSlotNumber);
         }
     }
 }

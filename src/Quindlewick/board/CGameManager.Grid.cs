@@ -167,7 +167,7 @@ public partial class CGameManager
     public static Vector2 GetBlockSize()
     {
         if (m_vecBlockSize != Vector2.Zero) return m_vecBlockSize;
-        var size = Assets.Instantiate("BaseGrid")?.GetComponent<CBlock>()?.GetSize() ?? new Vector3(1.5f, 1.5f, 0f);
+        var size = Assets.Instantiate(CBlock.BaseGridTemplatePath)?.GetComponent<CBlock>()?.GetSize() ?? new Vector3(1.5f, 1.5f, 0f);
         m_vecBlockSize = new Vector2(size.X, size.Y);
         return m_vecBlockSize;
     }

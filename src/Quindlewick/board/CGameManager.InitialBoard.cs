@@ -82,7 +82,7 @@ public partial class CGameManager
     {
         var block = m_clsBlockBase!.Clone();
         block.SceneObject.SetActive(true);
-        block.SetSortingOrder(31, 32);
+        block.SetSortingOrder(SortingOrders.BlockInitial, SortingOrders.BlockInitialNumber);
         block.m_clsManager = this;
         block.SetProperty(CBlock.Property.Green);
         block.SetLevel(nLevel);
@@ -121,7 +121,7 @@ public partial class CGameManager
     {
         var template = m_clsBlockGroupFirst?.m_clsBlockBase ?? m_clsBlockBase!;
         var block = template.Clone();
-        block.SetSortingOrder(50, 52);
+        block.SetSortingOrder(SortingOrders.PieceInSlot, SortingOrders.PieceInSlotNumber);
         block.SceneObject.SetActive(true);
         block.IsBaseBlock = false;
         block.SetProperty(CBlock.Property.Green);

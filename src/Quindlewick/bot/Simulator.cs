@@ -18,6 +18,7 @@ public static class Simulator
     {
         var registry = new ResourceRegistry();
         GameContent.Register(registry);
+        GameTemplates.Register(registry);
         return registry;
     });
 

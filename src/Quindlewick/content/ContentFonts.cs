@@ -15,12 +15,16 @@ public static class ContentFonts
     /// <summary>One font: where the game loads it, which file it is, which table it draws.</summary>
     public sealed record Face(string ResourcePath, string FileName, string TableName, int AtlasSize);
 
+    public const string EnglishFontPath = "Font/ChangaOne-Regular";
+    public const string KoreanFontPath = "Font/BMDOHYEON_ttf";
+    public const string JapaneseFontPath = "Font/keifont";
+
     public static IReadOnlyList<Face> Faces { get; } =
     [
         // A rounded, condensed heavy face: friendly on buttons and narrow enough for long labels.
-        new(CLocalizationManager.EnglishFontPath, "Dosis-ExtraBold.otf", ContentTexts.EnglishTable, 80),
-        new(CLocalizationManager.KoreanFontPath, "NanumSquareRoundEB.ttf", ContentTexts.KoreanTable, 64),
-        new(CLocalizationManager.JapaneseFontPath, "Mplus1-ExtraBold.otf", ContentTexts.JapaneseTable, 64),
+        new(EnglishFontPath, "Dosis-ExtraBold.otf", ContentTexts.EnglishTable, 80),
+        new(KoreanFontPath, "NanumSquareRoundEB.ttf", ContentTexts.KoreanTable, 64),
+        new(JapaneseFontPath, "Mplus1-ExtraBold.otf", ContentTexts.JapaneseTable, 64),
     ];
 
     /// <summary>
@@ -32,6 +36,14 @@ public static class ContentFonts
     /// invariant culture.
     /// </summary>
     public static readonly string FixedCharacters = PrintableAscii() + "\u00A0\u2019";
+
+    /// <summary>The font resource of a language; every language but Korean and Japanese uses the Latin font.</summary>
+    public static string FontPath(Language language) => language switch
+    {
+        Language.korean => KoreanFontPath,
+        Language.japanese => JapaneseFontPath,
+        _ => EnglishFontPath,
+    };
 
     public static void Register(ResourceRegistry registry)
     {
@@ -46,7 +58,7 @@ public static class ContentFonts
     public static SortedSet<int> Codepoints(string strTableName)
     {
         var dicTable = new Dictionary<string, string>(StringComparer.Ordinal);
-        CLocalizationManager.AddLines(new StringReader(ContentTexts.ReadTable(strTableName)), dicTable);
+        TextTableParser.AddLines(new StringReader(ContentTexts.ReadTable(strTableName)), dicTable);
 
         var codepoints = new SortedSet<int>();
         foreach (string strText in dicTable.Values.Append(FixedCharacters))

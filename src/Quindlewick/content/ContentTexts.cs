@@ -9,6 +9,9 @@ namespace Quindlewick.content;
 /// </summary>
 public static class ContentTexts
 {
+    /// <summary>The resource folder of the tables: "Localization/" + a table's name.</summary>
+    public const string ResourceFolder = "Localization/";
+
     public const string EnglishTable = "Localization";
     public const string KoreanTable = "Localization_korean";
     public const string JapaneseTable = "Localization_japanese";
@@ -18,13 +21,13 @@ public static class ContentTexts
     public static void Register(ResourceRegistry registry)
     {
         foreach (string strTable in TableNames)
-            registry.Register<string>(CLocalizationManager.ResourceFolder + strTable, () => ReadTable(strTable));
+            registry.Register<string>(ResourceFolder + strTable, () => ReadTable(strTable));
     }
 
     /// <summary>The built-in text of a table, as written (UTF-8, a leading byte-order mark dropped).</summary>
     public static string ReadTable(string strTable)
     {
-        string strName = CLocalizationManager.ResourceFolder + strTable;
+        string strName = ResourceFolder + strTable;
         using Stream stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(strName)
             ?? throw new InvalidOperationException($"The text table '{strName}' is not built into the game.");
         using var reader = new StreamReader(stream, detectEncodingFromByteOrderMarks: true);

@@ -10,7 +10,7 @@ using Quindlewick.Engine.Resources;
 namespace Quindlewick.content;
 
 /// <summary>
-/// Everything the game loads by path: pictures and sounds (made on first use), texts, fonts and object templates.
+/// Everything the game loads by path but its object templates: pictures and sounds (made on first use), texts and fonts.
 /// The book of pictures is made once per process; drawn sprites are kept by each registry.
 /// </summary>
 public static class GameContent
@@ -26,10 +26,6 @@ public static class GameContent
         ContentTexts.Register(registry);
         ContentFonts.Register(registry);
         GameSounds.AddTo(registry);
-        CCoinViewTemplates.Register(registry);
-        EffectTemplates.Register(registry);
-        AirPlainCoinBonusTemplate.Register(registry);
-        registry.RegisterTemplate("BaseGrid", CBlock.BuildBaseGrid);
     }
 
     /// <summary>

@@ -30,7 +30,7 @@ public class CEarnCoinEffect : Component
             string strIcon = itemType == BlockItemType.Turn ? TurnIconPath : CoinIconPath;
             label.SetHeadSprite(Assets.Load<Sprite>(strIcon), 0.3f);
             label.SetNumber(nCount);
-            label.m_nSortingOrder = 100;
+            label.m_nSortingOrder = SortingOrders.Effect;
         }
 
         var obj = SceneObject;

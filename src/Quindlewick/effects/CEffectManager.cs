@@ -78,7 +78,6 @@ public class CEffectManager : Component
 
     static SceneObject? CreateIcon(string strImageName, Vector3 vecPos, SceneObject? parent, float fScale)
     {
-        EnsureTemplate();
         var icon = Assets.Instantiate(ItemImageTemplatePath);
         if (icon == null) return null;
         if (icon.GetComponent<UiImage>() is { } image)
@@ -102,18 +101,4 @@ public class CEffectManager : Component
         SceneObject.Destroy(icon, fDelay + FlightSeconds);
     }
 
-    /// <summary>The flying icon: an interface image that catches no touches.</summary>
-    static void EnsureTemplate()
-    {
-        var registry = EngineContext.Current.Resources;
-        if (registry.Exists(ItemImageTemplatePath)) return;
-        registry.RegisterTemplate(ItemImageTemplatePath, () =>
-        {
-            var obj = new SceneObject("PlanCityItemImage");
-            obj.SetActive(false);
-            obj.AddComponent<UiRect>();
-            obj.AddComponent<UiImage>().RaycastTarget = false;
-            return obj;
-        });
-    }
 }

@@ -19,7 +19,7 @@ public class CNumberLabel : Component
     public List<SpriteRenderer> m_listSpriteRenderer = new();
 
     /// <summary>Given to renderers when they are made; later changes do not reach existing ones.</summary>
-    public int m_nSortingOrder = 40;
+    public int m_nSortingOrder = SortingOrders.NumberLabel;
 
     public int m_nNumber;
     public int m_nNumberCount = 1;

@@ -288,7 +288,7 @@ public partial class CGameManager
         }
         if (GameOverDialog?.m_uiImageResult is { } result) result.Rect.Size = size * 0.73f;
 
-        Tween.MoveLocal(frame, new Vector3(GameOverDialogBuilder.PicturePosition, 0f), 0.2f).SetDelay(1f).SetOnComplete(() =>
+        Tween.MoveLocal(frame, new Vector3(CGameOverDialog.PicturePosition, 0f), 0.2f).SetDelay(1f).SetOnComplete(() =>
         {
             GameOverDialog?.CapturePasted(sprCapture);
             frame.SetActive(false);

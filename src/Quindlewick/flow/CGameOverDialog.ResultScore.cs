@@ -2,7 +2,6 @@ using Quindlewick.content;
 using Quindlewick.content.Art.Interface;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
-using Quindlewick.Engine.Resources;
 
 namespace Quindlewick;
 
@@ -17,9 +16,6 @@ public partial class CGameOverDialog
     {
         public const string TemplatePath = "Result Score";
 
-        /// <summary>Over the blocks and the board's own effects.</summary>
-        public const int SortingOrder = EffectTemplates.EffectSortingOrder + 10;
-
         /// <summary>The picture's height in world units at scale 1, when its width does not make it smaller.</summary>
         public const float WorldHeight = NumberArt.ScoreHeight / Sprite.DefaultPixelsPerUnit;
 
@@ -27,17 +23,6 @@ public partial class CGameOverDialog
 
         /// <summary>The words shown, "{0:N0}" of the value.</summary>
         public string Text { get; private set; } = "";
-
-        public static void Register(ResourceRegistry registry) => registry.RegisterTemplate(TemplatePath, Build);
-
-        static SceneObject Build()
-        {
-            var obj = new SceneObject(TemplatePath);
-            var renderer = obj.AddComponent<SpriteRenderer>();
-            renderer.SortingOrder = SortingOrder;
-            obj.AddComponent<ResultScore>().m_sprRenderer = renderer;
-            return obj;
-        }
 
         /// <summary>Shows the words, drawn smaller where they would be wider than fMaxWidth world units.</summary>
         public void SetText(string strText, float fMaxWidth = float.PositiveInfinity)

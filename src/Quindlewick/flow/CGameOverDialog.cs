@@ -19,6 +19,9 @@ public partial class CGameOverDialog : Component
 {
     public const string ShutterSound = "Sounds/camera-shutter-click-01";
 
+    /// <summary>Where the snapshot lands and the town picture sits in the dialog (its centre).</summary>
+    public static readonly Vector2 PicturePosition = new(0f, 110f);
+
     public UiImage? m_uiImageResult;
     public SceneObject? m_objScoreBoard;
     public SceneObject? m_objBestScoreBoard;

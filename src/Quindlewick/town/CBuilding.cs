@@ -14,6 +14,8 @@ namespace Quindlewick;
 /// </summary>
 public class CBuilding : Component
 {
+    /// <summary>The object template a building is made from.</summary>
+    public const string TemplatePath = "Building/Building";
     public const string BuildingFolder = "Building/";
     public const string XmasFirstBuilding = "Skin/2/building_001_01";
 
@@ -42,11 +44,11 @@ public class CBuilding : Component
 
     SpriteRenderer Renderer => m_sprRenderer ??= GetComponent<SpriteRenderer>() ?? AddComponent<SpriteRenderer>();
 
-    public static int GetSortingOrder(int nLevel) => 15 - 2 * nLevel;
+    public static int GetSortingOrder(int nLevel) => SortingOrders.BuildingLevel0 - 2 * nLevel;
 
-    public static int GetSnowCapSortingOrder(int nLevel) => 16 - 2 * nLevel;
+    public static int GetSnowCapSortingOrder(int nLevel) => GetSortingOrder(nLevel) + 1;
 
-    public const int DecorationSortingOrder = 16;
+    public const int DecorationSortingOrder = SortingOrders.Decoration;
 
     public static string GetBuildingName(int nLevel, int nVariant) =>
         string.Format(CultureInfo.InvariantCulture, "building_{0:D3}_{1:D2}", nLevel + 1, nVariant);

@@ -60,11 +60,11 @@ public partial class CBuildingManager
     /// <summary>A new object of the template "Building/Building" under the strip; null (with a log line) without the template.</summary>
     public SceneObject? CreateBuildingObject(int nSkinId)
     {
-        SceneObject? obj = Assets.Instantiate(CBuildingTemplate.TemplatePath, SceneObject);
+        SceneObject? obj = Assets.Instantiate(CBuilding.TemplatePath, SceneObject);
         CBuilding? building = obj?.GetComponent<CBuilding>();
         if (obj == null || building == null)
         {
-            Log.Line("CreateBuildingObject : no template " + CBuildingTemplate.TemplatePath);
+            Log.Line("CreateBuildingObject : no template " + CBuilding.TemplatePath);
             if (obj != null) SceneObject.Destroy(obj);
             return null;
         }

@@ -12,14 +12,14 @@ namespace Quindlewick;
 /// </summary>
 public class CTileSprite : Component
 {
-    public const int MeasureSortingOrder = 23;
+    public const int MeasureSortingOrder = SortingOrders.TileMeasure;
 
     /// <summary>The object whose picture bounds give the area to fill.</summary>
     public SceneObject? m_objTarget;
 
     public bool m_bZigZag;
     public bool m_bSpread;
-    public int m_nSortingOrder = 21;
+    public int m_nSortingOrder = SortingOrders.Land;
 
     /// <summary>Added to x and taken from y of every tile.</summary>
     public int m_nGap;

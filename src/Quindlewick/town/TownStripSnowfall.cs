@@ -22,7 +22,7 @@ public class TownStripSnowfall : Component
             var obj = new SceneObject("Flake", SceneObject);
             var renderer = obj.AddComponent<SpriteRenderer>();
             renderer.Sprite = flake;
-            renderer.SortingOrder = TownStripBuilder.ThemeFrontSortingOrder;
+            renderer.SortingOrder = SortingOrders.ThemeFront;
             float fSize = Rand.Range(0.45f, 1f);
             renderer.Color = new Color(1f, 1f, 1f, 0.55f + 0.4f * fSize);
             obj.Transform.LocalScale = new Vector3(fSize, fSize, 1f);

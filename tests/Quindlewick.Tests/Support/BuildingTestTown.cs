@@ -16,7 +16,7 @@ internal sealed class BuildingTestTown : IDisposable
     {
         _host = new TestHost(seed: nSeed, dataDirectory: strDataDirectory);
         Context.MakeCurrent();
-        CBuildingTemplate.Register(Context.Resources);
+        BuildingTemplates.Register(Context.Resources);
         Root = new SceneObject("Town");
         Manager = Root.AddComponent<CBuildingManager>();
     }

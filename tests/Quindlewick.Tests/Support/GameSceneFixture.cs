@@ -19,6 +19,7 @@ public sealed class GameSceneFixture : IDisposable
     {
         var registry = new ResourceRegistry();
         GameContent.Register(registry);
+        GameTemplates.Register(registry);
         return registry;
     });
 

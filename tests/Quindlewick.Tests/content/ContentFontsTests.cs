@@ -59,7 +59,7 @@ public class ContentFontsTests
     [Fact]
     public void Every_font_file_has_its_licence_beside_it()
     {
-        string strFonts = Path.Combine(RepositoryRoot(), "src", "Quindlewick", "content", "Fonts");
+        string strFonts = Path.Combine(RepositoryRoot.Find(), "src", "Quindlewick", "content", "Fonts");
         foreach (var face in ContentFonts.Faces)
         {
             string strFile = Directory.GetFiles(strFonts, face.FileName, SearchOption.AllDirectories).Single();
@@ -67,13 +67,6 @@ public class ContentFontsTests
             Assert.True(File.Exists(strLicence), $"{face.FileName} has no licence beside it");
             Assert.Contains("Open Font License", File.ReadAllText(strLicence), StringComparison.OrdinalIgnoreCase);
         }
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quindlewick.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException("The repository holding Quindlewick.sln was not found.");
     }
 
     /// <summary>How much ink the text puts down, per em square and character: heavier weights put down more.</summary>

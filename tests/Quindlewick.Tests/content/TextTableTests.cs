@@ -13,7 +13,7 @@ public partial class TextTableTests
     static Dictionary<string, string> Parse(string strTable)
     {
         var dic = new Dictionary<string, string>(StringComparer.Ordinal);
-        CLocalizationManager.AddLines(new StringReader(ContentTexts.ReadTable(strTable)), dic);
+        TextTableParser.AddLines(new StringReader(ContentTexts.ReadTable(strTable)), dic);
         return dic;
     }
 

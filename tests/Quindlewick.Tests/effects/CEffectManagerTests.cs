@@ -11,8 +11,11 @@ public sealed class CEffectManagerTests : IDisposable
     readonly TestHost _host = new();
     readonly SceneObject _parent = new("Parent");
 
-    public CEffectManagerTests() =>
+    public CEffectManagerTests()
+    {
+        GameTemplates.Register(_host.Host.Context.Resources);
         _host.Host.Context.Resources.Register("UI/TurnIcon", () => Sprite.Create(new Texture(new RgbaImage(100, 80), "turn"), name: "turn"));
+    }
 
     public void Dispose() => _host.Dispose();
 

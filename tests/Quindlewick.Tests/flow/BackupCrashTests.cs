@@ -22,6 +22,7 @@ public sealed class BackupCrashTests
     {
         var registry = new ResourceRegistry();
         GameContent.Register(registry);
+        GameTemplates.Register(registry);
         return registry;
     });
 

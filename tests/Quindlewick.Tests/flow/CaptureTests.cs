@@ -14,6 +14,7 @@ public sealed class CaptureTests
     {
         var registry = new ResourceRegistry();
         GameContent.Register(registry);
+        GameTemplates.Register(registry);
         return registry;
     });
 

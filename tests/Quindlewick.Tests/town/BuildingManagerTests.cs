@@ -164,7 +164,7 @@ public sealed class BuildingManagerTests : IDisposable
     [Fact]
     public void Without_the_template_nothing_is_built_or_recorded()
     {
-        _town.Context.Resources.RegisterTemplate(CBuildingTemplate.TemplatePath, () => new SceneObject("NoBuilding"));
+        _town.Context.Resources.RegisterTemplate(CBuilding.TemplatePath, () => new SceneObject("NoBuilding"));
         using var log = Log.Capture();
 
         _town.Manager.ConstructBuilding(0, 3, new AXIS(1, 1), 1);

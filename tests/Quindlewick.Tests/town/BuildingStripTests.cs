@@ -15,6 +15,7 @@ public sealed class BuildingStripTests : IDisposable
     {
         _host.Host.Context.MakeCurrent();
         GameContent.Book.RegisterAll(_host.Host.Context.Resources);
+        GameTemplates.Register(_host.Host.Context.Resources);
     }
 
     public void Dispose() => _host.Dispose();
@@ -52,7 +53,7 @@ public sealed class BuildingStripTests : IDisposable
 
         Assert.Same(strip.Land.SceneObject, CSkinManager.Instance.m_objLandPattern);
         Assert.Equal(Color.FromBytes(240, 120, 60), camera.BackgroundColor);
-        Assert.All(strip.Land.m_listTile, t => Assert.Equal(TownStripBuilder.LandSortingOrder, t.GetComponent<SpriteRenderer>()!.SortingOrder));
+        Assert.All(strip.Land.m_listTile, t => Assert.Equal(SortingOrders.Land, t.GetComponent<SpriteRenderer>()!.SortingOrder));
         Assert.Equal([false, false, true, false, false], strip.ThemeObjects.Select(o => o.ActiveSelf));
         SpriteRenderer ground = Component.FindObjectOfType<TownStripBackdrop>()!.m_sprGround!;
         Assert.Equal(Color.FromBytes(210, 170, 100), ground.Color);

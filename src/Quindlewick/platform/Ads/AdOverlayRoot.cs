@@ -7,7 +7,7 @@ namespace Quindlewick.platform.Ads;
 internal static class AdOverlayRoot
 {
     /// <summary>Higher than any canvas the game's scenes use.</summary>
-    public const int SortingOrder = 30000;
+    public const int SortingOrder = SortingOrders.AdOverlay;
 
     public static Canvas Create(string strName)
     {

@@ -40,7 +40,7 @@ internal static class AdUi
         var rect = Rect(parent, strName, position, size);
         var text = rect.SceneObject.AddComponent<UiText>();
         text.Text = strText;
-        text.Font = CLocalizationManager.Instance.GetFont();
+        text.Font = EngineContext.Current.FindService<ILanguageFont>()?.GetFont();
         text.FontSize = fFontSize;
         text.Color = color;
         text.Alignment = alignment;

@@ -8,9 +8,10 @@ namespace Quindlewick.platform.Analytics;
 /// </summary>
 public static class AnalyticsServices
 {
-    public static IAnalyticsService Current =>
+    /// <summary>The service, made on first use as the desktop file whose lines the game's own clock stamps.</summary>
+    public static IAnalyticsService GetOrCreate(Func<DateTime> clock) =>
         EngineContext.Current.GetOrCreateService<IAnalyticsService>(
-            () => new DesktopAnalyticsService(DeviceInfo.Instance.PersistentDataPath, () => CCommon.Instance.Clock()));
+            () => new DesktopAnalyticsService(DeviceInfo.Instance.PersistentDataPath, clock));
 
     public static void Use(IAnalyticsService service) => EngineContext.Current.SetService(service);
 }

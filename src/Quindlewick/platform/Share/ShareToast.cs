@@ -17,7 +17,7 @@ public sealed class ShareToast : Component
     public const string ObjectName = "Share Toast";
 
     /// <summary>Over every canvas of the game, under the sponsored overlays.</summary>
-    public const int SortingOrder = 29000;
+    public const int SortingOrder = SortingOrders.ShareToast;
 
     public const float ShownSeconds = 2.5f, FadeSeconds = 0.4f;
 
@@ -49,7 +49,7 @@ public sealed class ShareToast : Component
         label.AddComponent<UiRect>().Size = new Vector2(PillWidth - 40, PillHeight - 20);
         var text = label.AddComponent<UiText>();
         text.Text = strText;
-        text.Font = CLocalizationManager.Instance.GetFont();
+        text.Font = EngineContext.Current.FindService<ILanguageFont>()?.GetFont();
         text.FontSize = 44;
         text.Color = Color.White;
 

@@ -34,7 +34,7 @@ public static class TextSamplesSceneBuilder
             var font = Assets.Load<FontAsset>(CLocalizationManager.GetFontPath(language));
             var texts = new Dictionary<string, string>(StringComparer.Ordinal);
             using (var reader = new StringReader(ContentTexts.ReadTable(table)))
-                CLocalizationManager.AddLines(reader, texts);
+                TextTableParser.AddLines(reader, texts);
             foreach (var key in s_sampleKeys)
             {
                 string text = texts.GetValueOrDefault(key, key).Replace('\n', ' ');

@@ -18,9 +18,6 @@ public static class GameOverDialogBuilder
 {
     public const float PanelWidth = 960f, PanelHeight = 1440f;
 
-    /// <summary>Where the snapshot lands and the town picture sits in the dialog (its centre).</summary>
-    public static readonly Vector2 PicturePosition = new(0f, 110f);
-
     static readonly Color Ink = Color.FromHex("#3A4A7A");
     static readonly Color InkShadow = new(1f, 1f, 1f, 0.6f);
     static readonly Color LabelShadow = new(0.1f, 0.16f, 0.34f, 0.55f);
@@ -30,9 +27,6 @@ public static class GameOverDialogBuilder
 
     public static void Build(CGameManager manager)
     {
-        var registry = EngineContext.Current.Resources;
-        if (!registry.Exists(CGameOverDialog.ResultScore.TemplatePath)) CGameOverDialog.ResultScore.Register(registry);
-
         manager.m_objGameResultScoreGroup = new SceneObject("GameResultScoreGroup");
         var root = manager.m_objCanvasParent ?? throw new InvalidOperationException("The game scene's interface is built first.");
         manager.m_objOptionButton = root.FindChild("PauseButton");
@@ -70,12 +64,12 @@ public static class GameOverDialogBuilder
         dialog.m_objRankText = Label(obj, "Rank", new Vector2(0, 465), new Vector2(700, 80), 60, Color.FromHex("#E8892A"), InkShadow).SceneObject;
 
         // A white mount waits for the picture; the picture itself appears when the snapshot lands.
-        var mount = Image(obj, "PictureMount", PicturePosition, new Vector2(1080 * 0.73f + 28, 472 * 0.73f + 28), Assets.Load<Sprite>("UI/ui_white_rounded"));
+        var mount = Image(obj, "PictureMount", CGameOverDialog.PicturePosition, new Vector2(1080 * 0.73f + 28, 472 * 0.73f + 28), Assets.Load<Sprite>("UI/ui_white_rounded"));
         mount.Type = ImageType.Sliced;
         mount.Color = Color.FromHex("#E9EEF7");
         dialog.m_uiImageResult = Image(mount.SceneObject, "Picture", Vector2.Zero, new Vector2(1080 * 0.73f, 472 * 0.73f), null);
 
-        var best = Image(obj, "BestMark", PicturePosition + new Vector2(360, 165), new Vector2(BestMarkPainter.Size, BestMarkPainter.Size) * 0.8f, Assets.Load<Sprite>(DialogArt.BestMark));
+        var best = Image(obj, "BestMark", CGameOverDialog.PicturePosition + new Vector2(360, 165), new Vector2(BestMarkPainter.Size, BestMarkPainter.Size) * 0.8f, Assets.Load<Sprite>(DialogArt.BestMark));
         best.Transform.LocalRotation = -14f;
         Label(best.SceneObject, "Label", new Vector2(0, -2), new Vector2(136, 60), 40, Color.White, LabelShadow).SetText(CLocalizationManager.Instance.GetLocString("TEXT_BEST"));
         dialog.m_objBestImage = best.SceneObject;

@@ -88,7 +88,7 @@ public static partial class GameSceneBuilder
         picture.DrawMode = SpriteDrawMode.Sliced;
         picture.Size = touchSize - new Vector2(0.4f, 0.4f);
         picture.Color = new Color(1f, 1f, 1f, 0.35f);
-        picture.SortingOrder = 1;
+        picture.SortingOrder = SortingOrders.SlotBackground;
 
         var template = CBlock.CreateBlockObject("BlockBase", obj);
         template.SceneObject.SetActive(false);

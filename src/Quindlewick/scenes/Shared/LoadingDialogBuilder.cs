@@ -14,7 +14,7 @@ public static class LoadingDialogBuilder
     public const string ObjectName = "LoadingDialog";
 
     /// <summary>Above the scenes' canvases, below the sponsored overlays.</summary>
-    public const int OwnCanvasSortingOrder = 20000;
+    public const int OwnCanvasSortingOrder = SortingOrders.LoadingCover;
 
     /// <summary>Big enough to cover any screen shape the canvas can have.</summary>
     static readonly Vector2 s_dimSize = new(4000, 6000);

@@ -15,15 +15,6 @@ namespace Quindlewick;
 /// </summary>
 public static class TownStripBuilder
 {
-    public const int SkySortingOrder = -40, ThemeBackSortingOrder = -35, MountainSortingOrder = -30;
-    public const int LandSortingOrder = 21, ThemeFrontSortingOrder = 22;
-
-    /// <summary>
-    /// The ground under the land: in front of the tall buildings (drawn at negative orders) and
-    /// behind everything a board draws, provided the strip is built before the board.
-    /// </summary>
-    public const int GroundSortingOrder = 0;
-
     /// <summary>How far the land tile reaches under the ground line, in strip units.</summary>
     public const float LandDepth = 1.48f;
 
@@ -44,8 +35,6 @@ public static class TownStripBuilder
     /// </summary>
     public static TownStrip Build(SceneObject parent, float fWidth, Vector2 vecOrigin, float fScale)
     {
-        var registry = EngineContext.Current.Resources;
-        if (!registry.Exists(CBuildingTemplate.TemplatePath)) CBuildingTemplate.Register(registry);
         int nTheme = CSkinManager.Instance.GetGameSkinId(false);
 
         var strip = new SceneObject("TownStrip", parent);
@@ -54,7 +43,7 @@ public static class TownStripBuilder
         // The scenery's middle and width in the strip's own units, with a margin for the edges.
         float fMiddle = -vecOrigin.X / fScale, fSpan = fWidth / fScale + 1f;
 
-        CTileSprite sky = Tiles("SkyPattern", strip, fMiddle, fSpan, SkyFoot, SkySortingOrder, nTheme, "bg_ptn_play_sky", bHanging: false);
+        CTileSprite sky = Tiles("SkyPattern", strip, fMiddle, fSpan, SkyFoot, SortingOrders.Sky, nTheme, "bg_ptn_play_sky", bHanging: false);
 
         Sprite? mountainSprite = CSkinManager.Instance.GetSkinImage(nTheme, "img_mountain");
         // The mountains reach across the whole strip, however wide the screen is.
@@ -65,7 +54,7 @@ public static class TownStripBuilder
         mountainHolder.Transform.LocalScale = new Vector3(k, k, 1f);
         var mountain = new SceneObject("Mountain", mountainHolder);
         var mountainRenderer = mountain.AddComponent<SpriteRenderer>();
-        mountainRenderer.SortingOrder = MountainSortingOrder;
+        mountainRenderer.SortingOrder = SortingOrders.Mountain;
         mountainRenderer.Sprite = mountainSprite;
         float h = mountainSprite?.Size.Y ?? 0f;
         mountain.Transform.LocalPosition = new Vector3(0f, (h - 2.01f) * 0.5f, 0f);
@@ -73,11 +62,11 @@ public static class TownStripBuilder
         var buildings = new SceneObject("Buildings", strip);
         var manager = buildings.AddComponent<CBuildingManager>();
 
-        CTileSprite land = Tiles("LandPattern", strip, fMiddle, fSpan, LandLine, LandSortingOrder, nTheme, "bg_ptn_play_land", bHanging: true);
+        CTileSprite land = Tiles("LandPattern", strip, fMiddle, fSpan, LandLine, SortingOrders.Land, nTheme, "bg_ptn_play_land", bHanging: true);
         var ground = new SceneObject("Ground", strip);
         var fill = ground.AddComponent<SpriteRenderer>();
         fill.Sprite = Assets.Load<Sprite>(TownArt.WhitePath);
-        fill.SortingOrder = GroundSortingOrder;
+        fill.SortingOrder = SortingOrders.Ground;
         const float fDepth = 60f;
         ground.Transform.LocalPosition = new Vector3(fMiddle, -LandDepth + 0.2f - fDepth / 2f, 0f);
         ground.Transform.LocalScale = new Vector3(fSpan, fDepth, 1f);

@@ -43,7 +43,7 @@ public static class TownStripThemeObjects
             var cloud = new SceneObject("Cloud", owner);
             var renderer = cloud.AddComponent<SpriteRenderer>();
             renderer.Sprite = Assets.Load<Sprite>($"Effect/cloud_{nCloud:D2}");
-            renderer.SortingOrder = TownStripBuilder.ThemeBackSortingOrder;
+            renderer.SortingOrder = SortingOrders.ThemeBack;
             renderer.Color = new Color(1f, 1f, 1f, 0.9f);
             cloud.Transform.LocalPosition = new Vector3(x, y, 0f);
             cloud.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
@@ -57,7 +57,7 @@ public static class TownStripThemeObjects
         var disc = new SceneObject(strName, owner);
         var renderer = disc.AddComponent<SpriteRenderer>();
         renderer.Sprite = Assets.Load<Sprite>(strPicture);
-        renderer.SortingOrder = TownStripBuilder.ThemeBackSortingOrder;
+        renderer.SortingOrder = SortingOrders.ThemeBack;
         disc.Transform.LocalPosition = new Vector3(at, 0f);
     }
 }

@@ -2,35 +2,31 @@ using Quindlewick.content.Art.Interface;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
+using Quindlewick.Engine.UI;
 
 namespace Quindlewick;
 
 /// <summary>
-/// The object templates of the board's pop-up effects: the chain word ("FlyingEffect") and the
-/// collected coins or turns ("Prefabs/EarnCoinEffect") with the art book's gold digits, and the
-/// flash of a merge ("MergeBurst").
+/// The object templates of the board's pop-up effects: the chain word ("FlyingEffect"), the
+/// collected coins or turns ("Prefabs/EarnCoinEffect") with the art book's gold digits, the flash
+/// of a merge ("MergeBurst") and the icon that flies to a counter ("Prefabs/PlanCityItemImage").
 /// </summary>
 public static class EffectTemplates
 {
-    /// <summary>Above the blocks and their items.</summary>
-    public const int EffectSortingOrder = 100;
-
     public static void Register(ResourceRegistry registry)
     {
         registry.RegisterTemplate(CFlyingEffect.TemplatePath, BuildFlyingEffect);
         registry.RegisterTemplate(CEarnCoinEffect.TemplatePath, BuildEarnCoinEffect);
+        registry.RegisterTemplate(CEffectManager.ItemImageTemplatePath, BuildItemImage);
         registry.RegisterTemplate(CMergeBurst.TemplatePath, BuildMergeBurst);
     }
-
-    /// <summary>Behind the merging block (which stands above the others while it merges), over its neighbours.</summary>
-    public const int MergeBurstSortingOrder = 34;
 
     static SceneObject BuildMergeBurst()
     {
         var obj = new SceneObject("MergeBurst");
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = Assets.Load<Sprite>(CMergeBurst.SpritePath);
-        renderer.SortingOrder = MergeBurstSortingOrder;
+        renderer.SortingOrder = SortingOrders.MergeBurst;
         obj.AddComponent<CMergeBurst>().m_sprRenderer = renderer;
         return obj;
     }
@@ -48,7 +44,7 @@ public static class EffectTemplates
     {
         var obj = new SceneObject("FlyingEffect");
         var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.SortingOrder = EffectSortingOrder;
+        renderer.SortingOrder = SortingOrders.Effect;
         obj.AddComponent<CFlyingEffect>().m_sprRenderer = renderer;
         return obj;
     }
@@ -60,6 +56,16 @@ public static class EffectTemplates
         var label = labelObject.AddComponent<CNumberLabel>();
         label.m_listSprite = DigitSprites(EngineContext.Current.Resources);
         obj.AddComponent<CEarnCoinEffect>().m_objNumberLabel = labelObject;
+        return obj;
+    }
+
+    /// <summary>The flying icon: an interface image that catches no touches.</summary>
+    static SceneObject BuildItemImage()
+    {
+        var obj = new SceneObject("PlanCityItemImage");
+        obj.SetActive(false);
+        obj.AddComponent<UiRect>();
+        obj.AddComponent<UiImage>().RaycastTarget = false;
         return obj;
     }
 }

@@ -44,7 +44,7 @@ public class LocalizedArtTests
     public void The_pictures_each_table_names_are_drawn(string table)
     {
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        CLocalizationManager.AddLines(new StringReader(ContentTexts.ReadTable(table)), texts);
+        TextTableParser.AddLines(new StringReader(ContentTexts.ReadTable(table)), texts);
 
         foreach (var key in new[] { "FILENAME_GAMETITLE", "FILENAME_SCOREPOSTING", "FILENAME_SHUFFLE_TUTO" })
             Assert.True(s_book.Value.Contains(texts[key]), $"{table}: {key} names '{texts[key]}', which is not drawn");

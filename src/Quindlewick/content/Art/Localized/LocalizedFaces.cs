@@ -6,8 +6,8 @@ namespace Quindlewick.content.Art.Localized;
 /// <summary>The typefaces of the localized pictures: the game's own font of each language, read from the game.</summary>
 public static class LocalizedFaces
 {
-    static readonly Lazy<SKTypeface> s_korean = new(() => Load(CLocalizationManager.KoreanFontPath));
-    static readonly Lazy<SKTypeface> s_japanese = new(() => Load(CLocalizationManager.JapaneseFontPath));
+    static readonly Lazy<SKTypeface> s_korean = new(() => Load(ContentFonts.KoreanFontPath));
+    static readonly Lazy<SKTypeface> s_japanese = new(() => Load(ContentFonts.JapaneseFontPath));
 
     public static SKTypeface Latin => ArtFonts.Display;
     public static SKTypeface Korean => s_korean.Value;

@@ -5,11 +5,9 @@ using Quindlewick.Engine.Resources;
 namespace Quindlewick;
 
 /// <summary>The object template "Building/Building": one sprite renderer and the <see cref="CBuilding"/> that drives it.</summary>
-public static class CBuildingTemplate
+public static class BuildingTemplates
 {
-    public const string TemplatePath = "Building/Building";
-
-    public static void Register(ResourceRegistry registry) => registry.RegisterTemplate(TemplatePath, Build);
+    public static void Register(ResourceRegistry registry) => registry.RegisterTemplate(CBuilding.TemplatePath, Build);
 
     static SceneObject Build()
     {
