@@ -15,7 +15,7 @@ public partial class CGameManager
 
     public void ShareImage(int nScore, string strFilePath)
     {
-        var service = ShareServices.Current;
+        var service = ShareServices.GetOrCreate(() => CCommon.Instance.Clock());
         if (!service.IsAvailable) return;
         string strText = string.Format(CultureInfo.InvariantCulture, ShareTextFormat, nScore);
         service.Share(new ShareRequest(strText, GameConfig.ShareUrl, string.IsNullOrEmpty(strFilePath) ? null : strFilePath), FinishedSharing);

@@ -24,7 +24,7 @@ public sealed class ResultDialogLayoutTests
         string strPictures = TempDirectory.Create();
         using var game = new GameSceneFixture(nPlayCount: 4, bLongScreen: bLongScreen, prepareSettings: () =>
         {
-            ShareServices.Use(new DesktopShareService(new AnyClipboard(), strPictures));
+            ShareServices.Use(new DesktopShareService(new AnyClipboard(), strPictures, () => new DateTime(2026, 5, 1, 9, 30, 0)));
             // The free bonus coins fell due long ago: the aeroplane shows.
             Settings.SetInt(CCoinManager.BonusFreeCoinSaveKey, 1);
         });

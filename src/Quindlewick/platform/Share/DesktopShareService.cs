@@ -15,12 +15,12 @@ public sealed class DesktopShareService : IShareService
     readonly string _picturesFolder;
     readonly Func<DateTime> _now;
 
-    /// <param name="now">What dates the saved pictures' names; the game's calendar clock when not given.</param>
-    public DesktopShareService(IClipboard clipboard, string strPicturesFolder, Func<DateTime>? now = null)
+    /// <param name="now">What dates the saved pictures' names: the game's calendar clock, or a test's.</param>
+    public DesktopShareService(IClipboard clipboard, string strPicturesFolder, Func<DateTime> now)
     {
         _clipboard = clipboard;
         _picturesFolder = strPicturesFolder;
-        _now = now ?? (() => CCommon.Instance.Clock());
+        _now = now;
     }
 
     /// <summary>The desktop can always share: without a clipboard tool the text is logged, and the picture is still saved.</summary>

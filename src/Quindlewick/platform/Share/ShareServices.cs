@@ -8,8 +8,9 @@ namespace Quindlewick.platform.Share;
 /// </summary>
 public static class ShareServices
 {
-    public static IShareService Current =>
-        EngineContext.Current.GetOrCreateService<IShareService>(() => new DesktopShareService(new ClipboardTool(), PicturesFolder.Resolve()));
+    /// <summary>The share sheet, made on first use as the desktop stand-in, which dates its pictures by the game's clock.</summary>
+    public static IShareService GetOrCreate(Func<DateTime> clock) =>
+        EngineContext.Current.GetOrCreateService<IShareService>(() => new DesktopShareService(new ClipboardTool(), PicturesFolder.Resolve(), clock));
 
     public static void Use(IShareService service) => EngineContext.Current.SetService(service);
 }

@@ -55,7 +55,7 @@ public sealed class ShareDesktopTests : IDisposable
     public void Without_a_clipboard_or_a_picture_the_desktop_still_answers_and_says_what_it_could_not_do()
     {
         using var host = new TestHost();
-        var service = new DesktopShareService(new FakeClipboard(false), Path.Combine(_folder, "Pictures"));
+        var service = new DesktopShareService(new FakeClipboard(false), Path.Combine(_folder, "Pictures"), () => new DateTime(2026, 5, 1, 9, 30, 0));
         ShareResult? result = null;
         service.Share(new ShareRequest("Look", "https://x.example", Path.Combine(host.DataDirectory, "Share.png")), r => result = r);
 
