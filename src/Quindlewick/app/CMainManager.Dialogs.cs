@@ -31,7 +31,7 @@ public partial class CMainManager
     public void OnClicked_Share()
     {
         PlayClick();
-        var service = ShareServices.Current;
+        var service = ShareServices.GetOrCreate(() => CCommon.Instance.Clock());
         if (service.IsAvailable) service.Share(new ShareRequest(ShareText, GameConfig.ShareUrl, null), FinishedSharing);
         CAnalyticsManager.Instance.SetSingleEventData(CAnalyticsManager.share, "shareGame", 1);
     }

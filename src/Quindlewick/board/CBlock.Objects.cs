@@ -47,7 +47,7 @@ public partial class CBlock
 
         var target = new SceneObject("Target", obj).AddComponent<SpriteRenderer>();
         target.Sprite = LoadSprite(TargetSpritePath);
-        target.SortingOrder = 11;
+        target.SortingOrder = SortingOrders.CellTarget;
         target.Enabled = false;
         block.m_spriteTarget = target;
 

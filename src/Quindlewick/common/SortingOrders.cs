@@ -7,7 +7,13 @@ namespace Quindlewick;
 /// </summary>
 public static class SortingOrders
 {
-    // The town strip, from the back: the sky, the theme's far objects, the mountains. Buildings stand
+    // The main scene, from the back: the sky, the mountains, the best town's picture, the clouds.
+    public const int MainSky = -50;
+    public const int MainMountain = -20;
+    public const int MainPicture = -15;
+    public const int MainClouds = -12;
+
+    // The game scene's town strip, from the back: the sky, the theme's far objects, the mountains. Buildings stand
     // at BuildingLevel0 − 2 × level, so the higher ones stand behind; a snow cap is one above its building.
     public const int Sky = -40;
     public const int ThemeBack = -35;
@@ -19,8 +25,9 @@ public static class SortingOrders
     /// <summary>The pale card behind a piece's slot.</summary>
     public const int SlotBackground = 1;
 
-    /// <summary>An empty cell of the board; the item icon of a cell stands over it.</summary>
+    /// <summary>An empty cell of the board, the light of a cell a piece would land on, the item icon of a cell.</summary>
     public const int Cell = 10;
+    public const int CellTarget = 11;
     public const int BuildingLevel0 = 15;
     public const int Decoration = 16;
     public const int CellItem = 20;

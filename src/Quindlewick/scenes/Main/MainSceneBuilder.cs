@@ -15,7 +15,8 @@ namespace Quindlewick;
 /// </summary>
 public static partial class MainSceneBuilder
 {
-    public const int SkySortingOrder = -50, MountainSortingOrder = -20, PictureSortingOrder = -15, CloudSortingOrder = -12;
+    public const int SkySortingOrder = SortingOrders.MainSky, MountainSortingOrder = SortingOrders.MainMountain,
+        PictureSortingOrder = SortingOrders.MainPicture, CloudSortingOrder = SortingOrders.MainClouds;
 
     static readonly Color LabelColor = Color.White;
     static readonly Color LabelShadow = new(0.1f, 0.16f, 0.34f, 0.55f);
