@@ -140,7 +140,7 @@ internal static class Program
             Console.Error.WriteLine($"The contact sheet cannot be written: {e.Message}");
             return ExitFailure;
         }
-        Console.WriteLine($"Contact sheet of {GameContent.Book.Entries.Count} pictures written to {path}");
+        Console.WriteLine($"Contact sheet of {GameContent.Book.Sheet.Count()} pictures written to {path}");
         return 0;
     }
 
