@@ -1,5 +1,6 @@
 using Quindlewick.content.Art;
 using Quindlewick.content.Art.Ads;
+using Quindlewick.content.Art.Checks;
 using Quindlewick.content.Art.Board;
 using Quindlewick.content.Art.Interface;
 using Quindlewick.content.Art.Localized;
@@ -42,6 +43,7 @@ public static class GameContent
         LocalizedArt.AddTo(book);
         TownArt.AddTo(book);
         AdArt.AddTo(book);
+        CheckArt.AddTo(book);
         return book;
     }
 }

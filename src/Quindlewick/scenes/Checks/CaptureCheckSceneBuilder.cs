@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Quindlewick.content.Art.Checks;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.Routines;
 using Quindlewick.platform;
 
@@ -33,18 +35,18 @@ public static class CaptureCheckSceneBuilder
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = new Color(0, 1, 0); // green shows wherever the halves do not reach
         var view = camera.ViewSize;
-        AddHalf("Top", new Color32(255, 0, 0), new Vector2(0.5f, 0f), view);
-        AddHalf("Bottom", new Color32(0, 0, 255), new Vector2(0.5f, 1f), view);
+        AddHalf("Top", new Color(1, 0, 0), new Vector2(0.5f, 0f), view);
+        AddHalf("Bottom", new Color(0, 0, 1), new Vector2(0.5f, 1f), view);
         new SceneObject("Capture").AddComponent<Capturer>();
     }
 
-    /// <summary>A flat picture as wide as the view and half as high, hung from or stood on the middle line.</summary>
-    static void AddHalf(string name, Color32 colour, Vector2 pivot, Vector2 view)
+    /// <summary>The flat white sheet in one colour, as wide as the view and half as high, hung from or stood on the middle line.</summary>
+    static void AddHalf(string name, Color colour, Vector2 pivot, Vector2 view)
     {
-        var image = new RgbaImage(16, 16);
-        image.Clear(colour);
+        var sheet = Assets.Load<Sprite>(CheckArt.FlatSheet)!;
         var renderer = new SceneObject(name).AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprite.Create(new Texture(image, "capture_check_" + name), pivot: pivot);
+        renderer.Sprite = Sprite.Create(sheet.Texture, pivot: pivot, name: sheet.Name);
+        renderer.Color = colour;
         renderer.Transform.LocalScale = new Vector3(view.X / renderer.Sprite.Size.X, view.Y * 0.5f / renderer.Sprite.Size.Y, 1f);
     }
 

@@ -1,3 +1,4 @@
+using Quindlewick.content;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.platform;
 using Quindlewick.Tests.Support;
@@ -18,6 +19,7 @@ public sealed class CaptureCheckSceneTests
     {
         using var host = new CaptureHost(width, height, pixelW, pixelH);
         DeviceInfo.Instance.PersistentDataPath = host.DataDirectory;
+        GameContent.Book.RegisterAll(host.Context.Resources);
         CaptureCheckSceneBuilder.Register(host.Context);
         host.Context.Scenes.LoadNow(CaptureCheckSceneBuilder.SceneName);
         host.RunFrames(10);
