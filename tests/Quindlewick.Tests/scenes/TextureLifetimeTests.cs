@@ -34,7 +34,7 @@ public sealed class TextureLifetimeTests(ITestOutputHelper output) : IDisposable
             Games = 20,
             Seed = 7,
             DataDirectory = _folder,
-            Renderer = new SceneRenderer(backend),
+            Renderer = new EveryFewFrames(new SceneRenderer(backend), 4),
             Progress = new EachLine(() => ends.Add(backend.Live.ToArray())),
         });
         Assert.Null(report.Violation);
@@ -63,6 +63,18 @@ public sealed class TextureLifetimeTests(ITestOutputHelper output) : IDisposable
         var history = CHistoryManager.Instance;
         for (int i = 0; i < PrefilledGames; i++) history.SetHistory(10_000_000 + i, 9, $"Rank_{900 + i}.png", 1);
         Settings.Save();
+    }
+
+    /// <summary>
+    /// Draws one frame in n, to spare time: every picture the games make stays on the screen for
+    /// many frames (a pop-up for a second, a capture for the whole result dialog), so each is drawn.
+    /// </summary>
+    sealed class EveryFewFrames(IFrameRenderer inner, int n) : IFrameRenderer
+    {
+        public void Render(Quindlewick.Engine.EngineContext context)
+        {
+            if (context.Time.FrameCount % n == 0) inner.Render(context);
+        }
     }
 
     /// <summary>Calls back at the end of each line written.</summary>

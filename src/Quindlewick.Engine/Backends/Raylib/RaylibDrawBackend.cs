@@ -92,9 +92,6 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         FreeReleased();
     }
 
-    /// <summary>How many textures are on the graphics card.</summary>
-    public int LiveTextures => _uploaded.Count;
-
     /// <summary>Frees the card's copies of the textures released until now; only between frames.</summary>
     void FreeReleased()
     {
