@@ -46,7 +46,7 @@ public sealed class TextureLifetimeTests(ITestOutputHelper output) : IDisposable
             var captures = live.Where(t => Regex.IsMatch(t.Name, @"^Rank_\d+\.png$")).ToList();
             var twice = live.Where(t => !captures.Contains(t)).GroupBy(t => t.Name).Where(g => g.Count() > 1).Select(g => $"{g.Key} ×{g.Count()}");
             var made = live.Where(t => !GameContent.Book.Entries.Any(e => e.Path == t.Name)).Select(t => t.Name).ToList();
-            output.WriteLine($"game {i + 1}: {live.Length} live, {captures.Count} captures; made in the scene: {string.Join(", ", made)}");
+            output.WriteLine($"game {i + 1}: {live.Length} live ({live.Sum(t => (long)t.Width * t.Height * 4) / 1024} KiB), {captures.Count} captures; made in the scene: {string.Join(", ", made)}");
             Assert.Empty(twice);
             // Besides the captures, the scene makes only pictures of the book's families (one per value shown).
             Assert.All(made.Except(captures.Select(c => c.Name)), name => Assert.True(GameContent.Book.Contains(name), name));
