@@ -1,5 +1,35 @@
 // CGameManager: the fields of the game scene's controller and what it does when the scene starts,
-// every frame and when the application is paused. Its other operations live in one partial file per concern.
+// every frame and when the application is paused. Its other operations live in one partial file per concern:
+//
+//   board/CGameManager.Grid.cs               the 6 x 6 grid, its growth one connected cell at a time, lookups, placement tests
+//   board/CGameManager.Drop.cs               dragging a piece over the board: cell tests and highlights
+//   board/CGameManager.Merge.cs              merges and item pushes, level reports, value tables, merge effects
+//   board/CGameManager.Pieces.cs             what the piece generator asks of the board
+//   board/CGameManager.InitialBoard.cs       the board a new game starts from, items on free cells, saved blocks put back
+//   board/CGameManager.Stage.cs              setting up a game (new, retry), counters and handicaps, the refresh after a change
+//   board/CGameManager.TurnCycle.cs          the end of a turn, the always-placeable check, the end of a game
+//   board/CGameManager.TownCheck.cs          comparing the town level with the population
+//   board/CGameManager.Town.cs               the scene's town strip and its theme
+//   board/CGameManager.Interface.cs          the scene's fixed texts, the sound button, the coin view
+//   board/CGameManager.Options.cs            the pause dialog: sound switch and retry
+//   board/CGameManager.Sound.cs              sound effects and music through the shared music manager
+//   board/CGameManager.Later.cs              calls the flow makes whose work later features fill in
+//   flow/CGameManager.Population.cs          the population display and the stored game to beat
+//   flow/CGameManager.TownInfo.cs            the town table's row type
+//   flow/CGameManager.TownTable.cs           the town table of the game in progress and its lookups
+//   flow/CGameManager.LevelUp.cs             the town level-up dialog, its rewards, the cumulative dialog
+//   flow/CGameManager.LevelUp.TurnLimit.cs   a level-up of the turn-limit game: turns back
+//   flow/CGameManager.LevelUpAd.cs           rewarded videos of the level-up dialog and the shuffle
+//   flow/CGameManager.LevelJump.cs           a game begun with the level-jump item
+//   flow/CGameManager.Shuffle.cs             the shuffle button, its looks, video and pulse
+//   flow/CGameManager.ShuffleTutorial.cs     the one-time shuffle hint
+//   flow/CGameManager.Backup.cs              the saved game in progress and the continue request
+//   flow/CGameManager.GameOver.cs            the end of a game: the tally, the stored result, the result dialog
+//   flow/CGameManager.GameOverReports.cs     reports to the game service, failed ones sent again
+//   flow/CGameManager.GameOverNavigation.cs  home, rankings and shop from the result or pause dialog
+//   flow/CGameManager.Capture.cs             the pictures of a finished town, the history entry, the snapshot
+//   flow/CGameManager.Share.cs               sharing the result
+
 using Quindlewick.Engine;
 using Quindlewick.Engine.Input;
 using Quindlewick.Engine.Storage;
