@@ -154,10 +154,7 @@ internal static class Program
         StartupClock.Attach();
         GameScenes.Register(context);
         MainScenes.Register(context);
-        PlaceholderSceneBuilder.Register(context);
-        TextSamplesSceneBuilder.Register(context);
-        AdPreviewSceneBuilder.Register(context);
-        CaptureCheckSceneBuilder.Register(context);
+        CheckScenes.Register(context);
         SignInToGameService();
         // The schedule counts from this start (the intro scene will take this over).
         CLocalNotification.Instance.CreateNotification();

@@ -1,0 +1,18 @@
+using Quindlewick.Engine;
+
+namespace Quindlewick;
+
+/// <summary>
+/// The developer's scenes, started by name with --scene: the placeholder, the text samples of the
+/// three languages, the sponsored overlays' preview and the capture check.
+/// </summary>
+public static class CheckScenes
+{
+    public static void Register(EngineContext context)
+    {
+        PlaceholderSceneBuilder.Register(context);
+        TextSamplesSceneBuilder.Register(context);
+        AdPreviewSceneBuilder.Register(context);
+        CaptureCheckSceneBuilder.Register(context);
+    }
+}
