@@ -14,7 +14,10 @@ public sealed class DesktopLinkOpener : ILinkOpener
 
     readonly Func<string, string[], bool> _start;
 
-    public DesktopLinkOpener() : this(StartProcess) { }
+    public DesktopLinkOpener() : this(OpenerName) { }
+
+    /// <param name="strOpener">The opener program (a test gives a stand-in of its own).</param>
+    public DesktopLinkOpener(string strOpener) : this((_, arguments) => StartProcess(strOpener, arguments)) { }
 
     /// <param name="start">Starts a program with its arguments (tests record what would be started).</param>
     public DesktopLinkOpener(Func<string, string[], bool> start) => _start = start;

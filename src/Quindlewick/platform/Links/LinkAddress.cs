@@ -19,7 +19,8 @@ public static class LinkAddress
             strReason = "it starts with '-'";
             return null;
         }
-        if (!Uri.TryCreate(strAddress, UriKind.Absolute, out Uri? uri))
+        // A bare path reads as a file address on Linux; an address must say what it is.
+        if (!Uri.TryCreate(strAddress, UriKind.Absolute, out Uri? uri) || !strAddress.StartsWith(uri.Scheme + ":", StringComparison.OrdinalIgnoreCase))
         {
             strReason = "it is not an absolute address";
             return null;
