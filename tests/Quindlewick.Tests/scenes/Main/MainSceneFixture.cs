@@ -24,6 +24,7 @@ public sealed class MainSceneFixture : IDisposable
     {
         var registry = new ResourceRegistry();
         GameContent.Register(registry);
+        GameTemplates.Register(registry);
         return registry;
     });
 
