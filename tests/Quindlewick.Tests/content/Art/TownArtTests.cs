@@ -58,6 +58,29 @@ public class TownArtTests
     static bool StandsOnTheGround(string path) =>
         path.Contains("/building_", StringComparison.Ordinal) || path.EndsWith("_small", StringComparison.Ordinal);
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_cloud_lies_wholly_inside_its_picture(int nCloud)
+    {
+        // A puff that reaches past an edge is cut there, and the cloud shows a flat side.
+        var image = Drawn($"Effect/cloud_{nCloud:D2}");
+        var inked = new List<string>();
+        for (int x = 0; x < image.Width; x++)
+        {
+            if (ArtPixels.AlphaAt(image, x, 0) > 8) inked.Add($"top at x {x}");
+            if (ArtPixels.AlphaAt(image, x, image.Height - 1) > 8) inked.Add($"bottom at x {x}");
+        }
+        for (int y = 0; y < image.Height; y++)
+        {
+            if (ArtPixels.AlphaAt(image, 0, y) > 8) inked.Add($"left at y {y}");
+            if (ArtPixels.AlphaAt(image, image.Width - 1, y) > 8) inked.Add($"right at y {y}");
+        }
+        Assert.True(inked.Count == 0, $"cloud {nCloud} reaches the edge: " + string.Join(", ", inked.Take(6)));
+    }
+
     [Fact]
     public void Every_picture_is_there_drawn_at_its_size_and_not_blank()
     {

@@ -33,6 +33,7 @@ public static class CloudPainter
         puffs.Add(Paths.RoundRect(new SKRect(w * 0.08f, baseY - h * 0.18f, w * 0.92f, h * 0.86f), h * 0.16f));
         using var cloud = Paths.Union(puffs.ToArray());
         foreach (var p in puffs) p.Dispose();
+        FitInside(cloud, w, h);
 
         var b = cloud.Bounds;
         using (var shade = new SKPaint { IsAntialias = true, Color = Tint.WithAlpha(new SKColor(0x6A, 0x8A, 0xB8), 0.22f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) })
@@ -55,5 +56,24 @@ public static class CloudPainter
         }
         canvas.Restore();
         Shared.Draw.Stroke(canvas, cloud, Tint.WithAlpha(new SKColor(0xA8, 0xBE, 0xDC), 0.7f), 1.2f);
+    }
+
+    /// <summary>Room kept round the cloud for its soft edge and, below and right, its shadow.</summary>
+    const float Margin = 3, ShadowRoom = 12;
+
+    /// <summary>
+    /// Shrinks and moves the cloud, when a tall puff reaches past the picture, so that it lies wholly
+    /// inside with room for its shadow: a puff cut by the edge would show a flat top.
+    /// </summary>
+    static void FitInside(SKPath cloud, int w, int h)
+    {
+        var room = new SKRect(Margin, Margin, w - ShadowRoom, h - ShadowRoom);
+        var b = cloud.Bounds;
+        float scale = MathF.Min(1f, MathF.Min(room.Width / b.Width, room.Height / b.Height));
+        cloud.Transform(SKMatrix.CreateScale(scale, scale, b.MidX, b.MidY));
+        b = cloud.Bounds;
+        float dx = b.Left < room.Left ? room.Left - b.Left : b.Right > room.Right ? room.Right - b.Right : 0;
+        float dy = b.Top < room.Top ? room.Top - b.Top : b.Bottom > room.Bottom ? room.Bottom - b.Bottom : 0;
+        cloud.Offset(dx, dy);
     }
 }
