@@ -20,6 +20,9 @@ public sealed class Camera : Component, ISequenced
     /// <summary>The colour behind every sprite.</summary>
     public Color BackgroundColor { get; set; } = Color.Black;
 
+    /// <summary>The colour of the bars beside the picture when the window's shape differs from the screen's; the renderer's own when not set.</summary>
+    public Color? LetterboxColor { get; set; }
+
     /// <summary>The first active, enabled camera of the current game, or null.</summary>
     public static Camera? Main => EngineContext.Current.SceneIndex.MainCamera;
 

@@ -6,7 +6,7 @@ namespace Quindlewick.Engine.Rendering;
 /// Draws a frame through a backend: the main camera's background, every shown sprite renderer by
 /// sorting order (equal orders in creation order), then the screen overlay (the canvases). The
 /// logical screen is scaled uniformly to the backend's pixels and centred, with
-/// <see cref="LetterboxColor"/> bars on the spare sides. The lists it sorts are kept between frames,
+/// bars on the spare sides, in the main camera's letterbox colour or else <see cref="LetterboxColor"/>. The lists it sorts are kept between frames,
 /// so a frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
@@ -41,7 +41,7 @@ public sealed class SceneRenderer : IFrameRenderer
         Backend.BeginFrame(camera?.BackgroundColor ?? Color.Black);
         SpritesDrawn = camera != null ? DrawSprites(index, camera, mapping) : 0;
         index.Overlay?.Draw(Backend, index, mapping);
-        DrawLetterbox(mapping);
+        DrawLetterbox(mapping, camera?.LetterboxColor ?? LetterboxColor);
         Backend.EndFrame();
     }
 
@@ -78,19 +78,19 @@ public sealed class SceneRenderer : IFrameRenderer
         return count;
     }
 
-    void DrawLetterbox(ScreenMapping mapping)
+    void DrawLetterbox(ScreenMapping mapping, Color bars)
     {
         var area = mapping.ScreenArea;
         float w = Backend.PixelWidth, h = Backend.PixelHeight;
         if (area.X >= 0.5f)
         {
-            Backend.FillRect(new Rect(0, 0, area.X, h), LetterboxColor);
-            Backend.FillRect(new Rect(area.XMax, 0, w - area.XMax, h), LetterboxColor);
+            Backend.FillRect(new Rect(0, 0, area.X, h), bars);
+            Backend.FillRect(new Rect(area.XMax, 0, w - area.XMax, h), bars);
         }
         if (area.Y >= 0.5f)
         {
-            Backend.FillRect(new Rect(0, 0, w, area.Y), LetterboxColor);
-            Backend.FillRect(new Rect(0, area.YMax, w, h - area.YMax), LetterboxColor);
+            Backend.FillRect(new Rect(0, 0, w, area.Y), bars);
+            Backend.FillRect(new Rect(0, area.YMax, w, h - area.YMax), bars);
         }
     }
 }

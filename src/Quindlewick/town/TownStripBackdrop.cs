@@ -5,7 +5,8 @@ namespace Quindlewick;
 
 /// <summary>
 /// Carries each theme's colours past its pictures: the camera's background (above the sky
-/// tiles) takes the sky's top colour, the ground under the land tiles the land's bottom colour.
+/// tiles) takes the sky's top colour, the ground under the land tiles (and the bars beside a
+/// letterboxed picture) the land's bottom colour.
 /// Both follow whatever picture the theme manager puts on the tiles.
 /// </summary>
 public class TownStripBackdrop : Component
@@ -22,10 +23,12 @@ public class TownStripBackdrop : Component
             m_sprSkySeen = sky;
             camera.BackgroundColor = RowColour(sky, bTop: true);
         }
-        if (m_clsLand?.m_sprImage is { } land && !ReferenceEquals(land, m_sprLandSeen) && m_sprGround != null)
+        if (m_clsLand?.m_sprImage is { } land && !ReferenceEquals(land, m_sprLandSeen) && m_sprGround != null && Camera.Main is { } view)
         {
             m_sprLandSeen = land;
             m_sprGround.Color = RowColour(land, bTop: false);
+            // A window wider or taller than the phone shows bars beside the picture: in the ground's colour they read as more of the ground.
+            view.LetterboxColor = m_sprGround.Color;
         }
     }
 

@@ -57,6 +57,8 @@ public sealed class BuildingStripTests : IDisposable
         Assert.Equal([false, false, true, false, false], strip.ThemeObjects.Select(o => o.ActiveSelf));
         SpriteRenderer ground = Component.FindObjectOfType<TownStripBackdrop>()!.m_sprGround!;
         Assert.Equal(Color.FromBytes(210, 170, 100), ground.Color);
+        // Bars beside a letterboxed picture are more of the ground.
+        Assert.Equal(ground.Color, camera.LetterboxColor);
 
         // Every mountain stands on the same line: its foot 0.3 strip units over the ground line.
         float fGroundWorld = 4f - 0.2f;
@@ -65,6 +67,7 @@ public sealed class BuildingStripTests : IDisposable
         _host.RunFrames(2);
         Assert.Equal(fGroundWorld + 0.3f * 0.75f, strip.Mountain.GetComponent<SpriteRenderer>()!.Bounds.Min.Y, 3);
         Assert.Equal(Color.FromBytes(60, 160, 40), ground.Color);
+        Assert.Equal(ground.Color, camera.LetterboxColor);
         Assert.Equal([true, false, false, false, false], strip.ThemeObjects.Select(o => o.ActiveSelf));
 
         // The land and the sky cover the strip's width in one row each.

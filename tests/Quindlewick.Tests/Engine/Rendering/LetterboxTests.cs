@@ -33,6 +33,20 @@ public sealed class LetterboxTests
         Assert.Equal(bar, fills[1].Rect.Width, 3);
     }
 
+    [Fact]
+    public void The_bars_take_the_main_cameras_letterbox_colour_when_it_has_one()
+    {
+        using var f = new RenderFixture(1080, 1920, pixelWidth: 1000, pixelHeight: 1000);
+        var camera = f.AddCamera();
+        f.Step();
+        Assert.All(f.Backend.Fills, fill => Assert.Equal(Color.Black, fill.Color));
+
+        camera.LetterboxColor = new Color(0.3f, 0.6f, 0.2f);
+        f.Step();
+        Assert.Equal(2, f.Backend.Fills.Count());
+        Assert.All(f.Backend.Fills, fill => Assert.Equal(new Color(0.3f, 0.6f, 0.2f), fill.Color));
+    }
+
     [Theory]
     [InlineData(1080, 1920, 540, 960, 0.5f)]
     [InlineData(1080, 1920, 2160, 3840, 2f)]
