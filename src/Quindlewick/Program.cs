@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quindlewick.content;
+using Quindlewick.content.Art.Interface;
 using Quindlewick.content.Art.Shared;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Backends.Raylib;
@@ -107,6 +108,7 @@ internal static class Program
         }
         using (host)
         {
+            RaylibHost.SetWindowIcon(GameContent.Book.Render(InterfaceArt.GameIconPath));
             if (!StartGame(host.Context, options)) return ExitUsage;
             int exitCode = host.Run(new SceneRenderer(host.DrawBackend), options.FrameLimit, options.Screenshot);
             // The host logs where the picture went; a quiet console still tells the player who asked for it.

@@ -93,6 +93,16 @@ public sealed class RaylibHost : IDisposable
         RL.CloseWindow();
     }
 
+    /// <summary>Gives the window its icon, shown in the title bar and the task bar.</summary>
+    public static unsafe void SetWindowIcon(RgbaImage icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            // The window system copies the pixels: the picture need not outlive the call.
+            RL.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     bool SaveScreenshot(string path)
     {
         string fullPath = Path.GetFullPath(path);

@@ -15,6 +15,9 @@ public static class InterfaceArt
     public const int IconButtonSize = 130, GameButtonSize = 150, GlyphIconSize = 100, CloseSize = 110;
     public const int PillWidth = 300, PillHeight = 130;
 
+    /// <summary>The game's own emblem, which the window shows as its icon.</summary>
+    public const string GameIconPath = "UI/icon_game";
+
     /// <summary>The town emblem of <paramref name="townLevel"/> (0..13): "Badge/badge_001" for level 0.</summary>
     public static string EmblemPath(int townLevel) => "Badge/badge_" + (townLevel + 1).ToString("D3", CultureInfo.InvariantCulture);
 
@@ -83,6 +86,7 @@ public static class InterfaceArt
         book.Add(new ArtEntry("UI/ui_button_grey", PillWidth, PillHeight, c => ButtonPainter.Pill(c, PillWidth, PillHeight, ButtonPainter.Off), Group) { Border = pillBorder });
         book.Add(Group, "UI/ui_button_close", CloseSize, CloseSize, c => ButtonPainter.CloseButton(c, CloseSize));
         book.Add(new ArtEntry("UI/ui_white_rounded", PanelPainter.WhiteSize, PanelPainter.WhiteSize, PanelPainter.WhiteRounded, Group) { Border = SpriteBorder.All(36) });
+        book.Add(Group, GameIconPath, GameIconPainter.Size, GameIconPainter.Size, GameIconPainter.Paint);
         book.Add(new ArtEntry("UI/ui_white_rounded_rim", PanelPainter.WhiteSize, PanelPainter.WhiteSize, PanelPainter.WhiteRoundedRim, Group) { Border = SpriteBorder.All(36) });
         book.Add(Group, "UI/ui_white_circle", PanelPainter.CircleSize, PanelPainter.CircleSize, PanelPainter.WhiteCircle);
 
