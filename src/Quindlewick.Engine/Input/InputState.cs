@@ -48,6 +48,9 @@ public sealed class InputState
     public void QueueRelease(int fingerId, Vector2 screenPosition) => _queue.Enqueue(new RawInput(RawKind.Release, fingerId, screenPosition));
     public void QueueBack() => _backQueued = true;
 
+    /// <summary>The back key of this frame was used by the interface (an overlay): game code does not see it.</summary>
+    internal void ConsumeBack() => BackPressed = false;
+
     public bool IsFingerDown(int fingerId) => _fingers.TryGetValue(fingerId, out var f) && f.Down;
 
     /// <summary>The first step of every frame: turns queued events into this frame's touches.</summary>

@@ -9,7 +9,8 @@ namespace Quindlewick.Engine.UI;
 /// press (unless it is not interactable, then the touch is simply caught), and the nearest scroll view
 /// above it may take the finger over once it moves past <see cref="DragThreshold"/>. The same hit test
 /// answers <see cref="InputState.IsOverUi"/>, so a touch that begins on the interface never starts a
-/// world drag.
+/// world drag. A shown <see cref="UiModal"/> catches every touch that misses its own elements and
+/// takes the back key before game code can read it.
 /// </summary>
 public sealed class UiEventSystem
 {
@@ -41,8 +42,18 @@ public sealed class UiEventSystem
     /// <summary>The top-most raycast target under a screen point, or null.</summary>
     public UiGraphic? Raycast(Vector2 screenPoint) => _raycaster.RaycastTop(_context.CanvasLayer, screenPoint);
 
+    /// <summary>The shown overlay on top of all others, which owns the back key; null when none is shown.</summary>
+    public UiModal? TopModal => _raycaster.TopModal(_context.CanvasLayer);
+
     internal void Process()
     {
+        // The back key belongs to the top-most overlay: game code never sees it while one is shown.
+        if (_context.Input.BackPressed && TopModal is { } modal)
+        {
+            _context.Input.ConsumeBack();
+            modal.Back();
+        }
+
         var touches = _context.Input.Touches;
         for (int i = 0; i < touches.Count; i++)
         {

@@ -45,5 +45,8 @@ public abstract class UiGraphic : Component, IColorTarget
 
     protected internal override void Awake() => _ = Rect;
 
+    /// <summary>Whether a touch at a point of the element's own space lands on it.</summary>
+    internal virtual bool Catches(Vector2 local) => Rect.LocalRect.Contains(local.X, local.Y);
+
     internal abstract void Draw(UiPainter painter, in Matrix3x2 canvasMatrix);
 }

@@ -57,8 +57,32 @@ internal sealed class UiRaycaster
         {
             if (components[i] is not UiGraphic { RaycastTarget: true } g || !g.IsActiveAndEnabled) continue;
             if (!haveLocal) { local = ToLocal(matrix, canvasPoint); haveLocal = true; }
-            if (g.Rect.LocalRect.Contains(local.X, local.Y)) return g;
+            if (g.Catches(local)) return g;
         }
+        return null;
+    }
+
+    /// <summary>The shown overlay drawn on top of all others, or null.</summary>
+    public UiModal? TopModal(CanvasLayer layer)
+    {
+        CanvasOrder.Collect(layer.Canvases, _canvases);
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+            if (TopModalIn(_canvases[i].SceneObject) is { } modal) return modal;
+        return null;
+    }
+
+    static UiModal? TopModalIn(SceneObject obj)
+    {
+        var children = obj.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].SceneObject;
+            if (!child.ActiveInHierarchy || CanvasOrder.IsCanvasRoot(child)) continue;
+            if (TopModalIn(child) is { } found) return found;
+        }
+        var components = obj.Components;
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (components[i] is UiModal modal && modal.IsActiveAndEnabled) return modal;
         return null;
     }
 

@@ -29,12 +29,8 @@ public partial class CBlockGroup
             return;
         }
 
+        // The level-up dialog closes on its own tap and takes every touch while it shows.
         var touch = Touches.Get(0);
-        if (m_bGameTouch && mgr.m_objTownLevelUp is { ActiveSelf: true })
-        {
-            if (IsMouseButtonUp()) mgr.CloseTownLevelUp();
-            return;
-        }
         if (!m_bEnableTouch || (mgr.GetGameMode() == GameMode.TurnLimit && mgr.GetLeftTurn() == 0))
         {
             RestoreToOrigin();
@@ -44,7 +40,8 @@ public partial class CBlockGroup
         bool bTouchStart = false;
         if (!m_bIsMyTouch)
         {
-            if (IsMouseButtonDown() && HitsOwnArea(touch.Position))
+            // A touch that began on the interface (a button, a dialog, an overlay) belongs to it.
+            if (IsMouseButtonDown() && !touch.StartedOverUi && HitsOwnArea(touch.Position))
             {
                 m_bIsMyTouch = true;
                 m_nTouchId = touch.FingerId;

@@ -35,6 +35,8 @@ public partial class CTownLevelupDialog
         if (nIgnoreBefore > 0 || m_fShowTime < MinShowSeconds || !m_bEnableClosing) return false;
 
         m_bOnClose = true;
+        // On its way out the dialog leaves the board to the player: a quick player may drop the next piece.
+        SetHoldsInput(false);
         if (m_objTapToContinue is { ActiveSelf: true } tap)
         {
             SetTapLineAlpha(0f);

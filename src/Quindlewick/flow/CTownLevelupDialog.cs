@@ -67,9 +67,16 @@ public partial class CTownLevelupDialog : Component
     protected override void OnEnable()
     {
         m_bOnClose = false;
+        SetHoldsInput(true);
         FadeInDim();
         Celebrate(m_objCelebrate1, -360f, 30f);
         Celebrate(m_objCelebrate2, 360f, 45f);
+    }
+
+    /// <summary>Whether the dialog takes every touch (while shown, until it starts to slide away).</summary>
+    void SetHoldsInput(bool bHolds)
+    {
+        if (GetComponent<UiModal>() is { } modal) modal.Enabled = bHolds;
     }
 
     /// <summary>The rays behind the badge turn slowly for as long as the dialog shows.</summary>

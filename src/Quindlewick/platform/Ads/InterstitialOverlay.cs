@@ -39,6 +39,8 @@ public sealed class InterstitialOverlay : Component
     void Build(Canvas canvas)
     {
         var root = canvas.SceneObject;
+        // Until it closes the card takes every touch and the back key, as a phone's full-screen advert does.
+        root.AddComponent<UiModal>();
         var dim = AdUi.Image(root, "Dim", null, Vector2.Zero, canvas.Size + new Vector2(40, 40), bCatchTouches: true);
         dim.Color = new Color(0.06f, 0.03f, 0.14f, 0.78f);
 

@@ -63,7 +63,8 @@ public sealed class RewardedVideoOverlay : Component
         var size = canvas.Size;
         float fTop = size.Y / 2f, fRight = size.X / 2f;
 
-        // Opaque and catching every touch: nothing of the game shows or reacts while the video plays.
+        // Opaque and catching every touch and the back key: nothing of the game shows or reacts while the video plays.
+        root.AddComponent<UiModal>();
         AdUi.Image(root, "Backdrop", AdUi.Picture(AdArt.Backdrop), Vector2.Zero, size + new Vector2(40, 40), bCatchTouches: true);
 
         var tag = AdUi.Image(root, "Tag", AdUi.Picture(AdArt.Tag), new Vector2(-fRight + 60 + 130, fTop - 92), new Vector2(260, AdArt.TagHeight), ImageType.Sliced);

@@ -52,6 +52,7 @@ public static class GameOverDialogBuilder
         // Built hidden: the dialog sets itself up the first time it is shown.
         obj.SetActive(false);
         obj.AddComponent<UiRect>().Size = new Vector2(1080, 2400);
+        obj.AddComponent<UiModal>();
         var dialog = obj.AddComponent<CGameOverDialog>();
 
         Dimmer(obj, "Dim", new Vector2(1200, 2600), DimShade);

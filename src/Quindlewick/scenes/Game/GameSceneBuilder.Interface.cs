@@ -54,6 +54,7 @@ public static partial class GameSceneBuilder
     {
         var dialog = new SceneObject("OptionDialog", root);
         dialog.AddComponent<UiRect>().Size = new Vector2(1080, 2400);
+        dialog.AddComponent<UiModal>().OnBack = manager.CloseOption;
 
         var dim = Dimmer(dialog, "Dim", new Vector2(1200, 2600), OptionDimShade);
         manager.m_uiOptionDim = dim;

@@ -65,6 +65,8 @@ public static class ShuffleUiBuilder
         root.SetActive(false);
         root.AddComponent<UiRect>().Size = new Vector2(ButtonSize, ButtonSize);
         var dialog = root.AddComponent<CShuffleTutorialDialog>();
+        // While the hint shows nothing beneath it takes a touch; the back key closes it like its OK button.
+        root.AddComponent<UiModal>().OnBack = dialog.ClickedCloseButton;
 
         var dim = UiParts.Dimmer(root, "Dim", new Vector2(6000, 8000), TownLevelUpDialogBuilder.DimShade, new Color(1f, 1f, 1f, 0.75f));
         dim.RaycastTarget = false;

@@ -39,9 +39,16 @@ public static class TownLevelUpDialogBuilder
         var root = new SceneObject(ObjectName, canvasRoot);
         root.AddComponent<UiRect>().Size = new Vector2(1080, 1920);
         var dialog = root.AddComponent<CTownLevelupDialog>();
+        // The dialog takes every touch while it shows; a tap anywhere on it (away from its video
+        // button) closes it once it may close. The back key does nothing.
+        root.AddComponent<UiModal>();
+        var tapAnywhere = root.AddComponent<UiButton>();
+        tapAnywhere.PressedScale = 1f;
+        tapAnywhere.AddListener(manager.CloseTownLevelUp);
 
         var dim = Dimmer(root, "Dim", new Vector2(4000, 6000), DimShade);
-        dim.RaycastTarget = true;
+        // The dialog's own catcher takes the touches; the fading dimmer must not hold them after a close.
+        dim.RaycastTarget = false;
         dialog.m_uiImageDim = dim;
 
         var panelRoot = new SceneObject("Dialog", root);

@@ -6,7 +6,7 @@ using Quindlewick.Engine.UI;
 namespace Quindlewick;
 
 /// <summary>
-/// Builds the loading overlay, hidden: a full-screen dimmer that also keeps touches from the game,
+/// Builds the loading overlay, hidden: a full-screen dimmer that keeps touches and the back key from the game,
 /// the spinner and the caption. Show it with SetActive(true) on its object.
 /// </summary>
 public static class LoadingDialogBuilder
@@ -30,6 +30,8 @@ public static class LoadingDialogBuilder
         if (parent == null) root.AddComponent<Canvas>().SortingOrder = OwnCanvasSortingOrder;
         else root.AddComponent<UiRect>().Size = s_dimSize;
 
+        // While it shows, nothing of the game beneath takes a touch or the back key.
+        root.AddComponent<UiModal>();
         var dim = UiParts.Dimmer(root, "Dim", s_dimSize, DimShade);
         dim.RaycastTarget = true;
 
