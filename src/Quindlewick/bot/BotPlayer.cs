@@ -37,25 +37,25 @@ public sealed class BotPlayer : Component
         {
             var m = FindObjectOfType<CGameManager>();
             if (m == null) { yield return null; continue; }
-            if (m.m_bOnProcessing)
-            {
-                bVideoTried = false;
-                // The end of a game: retry from the result dialog once its picture has landed, and close an interstitial.
-                if (BotResultDialog.InterstitialClose() is { } close) yield return Tap(close);
-                else if (BotResultDialog.RetryButton(m) is { } retry)
-                {
-                    yield return new WaitForSeconds(2f);
-                    yield return Tap(retry);
-                }
-                else yield return null;
-                continue;
-            }
+            // An overlay on top first (the sponsored card whenever it is up, the hint, the level-up dialog), then the shuffle button.
             var (chore, target) = BotChores.Next(m, !bVideoTried);
-            if (chore != BotChores.Chore.None && target != null)
+            if (target != null)
             {
                 bVideoTried |= chore == BotChores.Chore.ShuffleVideo;
                 yield return think;
                 yield return Tap(target);
+                continue;
+            }
+            if (m.m_bOnProcessing)
+            {
+                bVideoTried = false;
+                // The end of a game: retry from the result dialog once its picture has landed.
+                if (BotResultDialog.RetryButton(m) != null)
+                {
+                    yield return new WaitForSeconds(2f);
+                    if (BotResultDialog.RetryButton(m) is { } still) yield return Tap(still);
+                }
+                else yield return null;
                 continue;
             }
             if (!IsStill(m) || policy.Choose(m) is not { } move)
@@ -71,7 +71,7 @@ public sealed class BotPlayer : Component
 
     static bool IsStill(CGameManager m) =>
         m.m_clsListBaseBlock.Count > 0 && !m.IsGamePaused() && !m.IsOnMoving && !m.m_bWaitTownLevelUp && !m.m_bCheckingBlockGroup && !m.IsExistActiveBlock()
-        && m.m_objLoadingDialog is not { ActiveSelf: true };
+        && BotChores.BoardIsFree();
 
     /// <summary>A press and a release over an interface element's centre.</summary>
     static IEnumerator Tap(UiRect target)

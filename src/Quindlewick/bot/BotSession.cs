@@ -102,11 +102,11 @@ internal sealed class BotSession
     int _nShufflesUsed;
     bool _bVideoTried;
 
-    /// <summary>Taps what waits for the player (the level-up dialog, the pulsing shuffle button, the hint); false when nothing does.</summary>
+    /// <summary>Taps what waits for the player (an overlay on top, the pulsing shuffle button); false when nothing does.</summary>
     bool DoChore()
     {
         var (chore, target) = BotChores.Next(_m, bMayWatchVideo: !_bVideoTried);
-        if (chore == BotChores.Chore.None || target == null) return false;
+        if (target == null) return false;
         int nShuffles = _m.m_nShuffleCount;
         _finger.Tap(target);
         if (chore == BotChores.Chore.Shuffle && _m.m_nShuffleCount < nShuffles) _nShufflesUsed++;
@@ -117,8 +117,7 @@ internal sealed class BotSession
     /// <summary>The board is still, nothing is pending and no piece is held: a player would move now.</summary>
     bool IsReadyForMove() =>
         _m.m_clsListBaseBlock.Count > 0 && !_m.m_bOnProcessing && !_m.IsGamePaused() && !_m.IsOnMoving && !_m.m_bWaitTownLevelUp
-        && _m.m_objLoadingDialog is not { ActiveSelf: true }
-        && !_m.m_bCheckingBlockGroup && !_m.IsExistActiveBlock();
+        && BotChores.BoardIsFree() && !_m.m_bCheckingBlockGroup && !_m.IsExistActiveBlock();
 
     /// <summary>
     /// Taps the result dialog's retry, then closes the interstitial that may come first (from the
