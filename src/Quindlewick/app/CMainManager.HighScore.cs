@@ -10,6 +10,9 @@ namespace Quindlewick;
 
 public partial class CMainManager
 {
+    /// <summary>The best game's picture on show; a picture of this scene, it goes with it (or when another takes its place).</summary>
+    Texture? m_texHighScore;
+
     /// <summary>Whether the best game of the current theme could be shown; false leaves the placeholder.</summary>
     public bool ShowHighScore()
     {
@@ -42,7 +45,10 @@ public partial class CMainManager
         if (picture.Width == 0 || picture.Height == 0 || m_sprHighScore == null) return false;
 
         float fOldHeight = m_sprHighScore.Bounds.Size.Y;
-        m_sprHighScore.Sprite = Sprite.Create(new Texture(picture, strName), pivot: new Vector2(0.5f, 0.5f));
+        var scene = EngineContext.Current.SceneTextures;
+        scene.Release(m_texHighScore);
+        m_texHighScore = scene.Add(new Texture(picture, strName));
+        m_sprHighScore.Sprite = Sprite.Create(m_texHighScore, pivot: new Vector2(0.5f, 0.5f));
         float fNewHeight = m_sprHighScore.Bounds.Size.Y;
         if (fOldHeight > 0f && fNewHeight > 0f)
         {

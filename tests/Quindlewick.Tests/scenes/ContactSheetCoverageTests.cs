@@ -6,6 +6,7 @@ using Quindlewick.platform;
 using Quindlewick.platform.Ads;
 using Quindlewick.Tests.board;
 using Quindlewick.Tests.flow;
+using Quindlewick.Tests.scenes.Main;
 using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.scenes;
@@ -18,6 +19,8 @@ public sealed class ContactSheetCoverageTests
     {
         ["Game"] = tour => GameTour(tour, bLongScreen: false),
         ["Game_X"] = tour => GameTour(tour, bLongScreen: true),
+        ["Main"] = tour => MainTour(tour, bLongScreen: false),
+        ["Main_X"] = tour => MainTour(tour, bLongScreen: true),
         [PlaceholderSceneBuilder.SceneName] = tour => CheckTour(tour, PlaceholderSceneBuilder.Register, PlaceholderSceneBuilder.SceneName),
         [CaptureCheckSceneBuilder.SceneName] = tour => CheckTour(tour, CaptureCheckSceneBuilder.Register, CaptureCheckSceneBuilder.SceneName),
         [AdPreviewSceneBuilder.SceneName] = tour => CheckTour(tour, AdPreviewSceneBuilder.Register, AdPreviewSceneBuilder.SceneName),
@@ -33,6 +36,14 @@ public sealed class ContactSheetCoverageTests
         s_tours[strScene](tour);
         Assert.Empty(tour.Strangers);
         Assert.True(tour.PicturesSeen > 0, "no picture was seen");
+    }
+
+    /// <summary>The hub, its dialogs built hidden; looked at once the town has settled.</summary>
+    static void MainTour(PictureTour tour, bool bLongScreen)
+    {
+        using var hub = new MainSceneFixture(nPlayCount: 4, bLongScreen: bLongScreen);
+        hub.Host.RunFor(3f);
+        tour.Look("loaded");
     }
 
     /// <summary>A developer scene: loaded and looked at after a second.</summary>
