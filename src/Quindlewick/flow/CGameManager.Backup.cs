@@ -30,7 +30,41 @@ public partial class CGameManager
             if (obj?.GetComponent<CBlock>() is not { } cell) continue;
             list.Add(new BlockInfo(cell.m_Axis, cell.m_bIsEnabled, cell.m_nLevel, cell.m_nProperty, cell.ItemType));
         }
-        CPlayBackup.Instance.SaveBackup(m_nTownLevel, m_nShuffleCount, m_bWatchShuffleAd, list, m_nPlayTurn);
+        CPlayBackup.Instance.SaveBackup(m_nTownLevel, m_nShuffleCount, m_bWatchShuffleAd, list, m_nPlayTurn, m_gameMode, CurrentTurnInfo());
+    }
+
+    /// <summary>Only the turn numbers, after a turn is spent or given: the board's save came just before.</summary>
+    void SaveTurnBackup()
+    {
+        if (m_nPlayCount < 2 || m_bApplyingBackup || m_bGameEnded || m_clsListBaseBlock.Count == 0 || CurrentTurnInfo() is not { } turns) return;
+        CPlayBackup.Instance.WriteTurnInfo(m_gameMode, turns);
+        Settings.Save();
+    }
+
+    CPlayBackup.TurnInfo? CurrentTurnInfo() =>
+        m_gameMode == GameMode.TurnLimit && m_clsLeftTurnView is { } view && m_clsTurnItemProgress is { } bar
+            ? new CPlayBackup.TurnInfo(view.GetLeftTurn(), view.GetNextBonusTurn(), bar.m_nDest, bar.m_nMax)
+            : null;
+
+    /// <summary>A save of the other mode is not continued: this scene plays its own mode, from a new game.</summary>
+    bool IsBackupOfThisMode()
+    {
+        var saved = CPlayBackup.Instance.ReadGameMode();
+        if (saved == m_gameMode) return true;
+        Log.Line($"The saved game is a {saved} game and this is a {m_gameMode} game; a new game starts");
+        return false;
+    }
+
+    /// <summary>A continued turn-limit game goes on with its own turns, next bonus and bar.</summary>
+    void ApplyTurnBackup()
+    {
+        if (m_gameMode != GameMode.TurnLimit) return;
+        var row = Row(0);
+        var turns = CPlayBackup.Instance.ReadTurnInfo(row.BonusShuffleCount, row.BounsTurnCount, TurnItemProgressStartMax);
+        m_clsLeftTurnView?.SetLeftTurn(turns.LeftTurn);
+        m_clsLeftTurnView?.SetNextBonusTurn(turns.NextBonusTurn);
+        m_clsTurnItemProgress?.SetMaxProgress(turns.ProgressMax);
+        m_clsTurnItemProgress?.SetProgress(turns.Progress, true);
     }
 
     /// <summary>Saves the piece a slot has just been given: slot 1 for the first slot, 2 for the other.</summary>
@@ -58,7 +92,7 @@ public partial class CGameManager
         Settings.SetInt(CPlayBackup.ForceLoadBackupKey, 0);
         Settings.Save();
         var backup = CPlayBackup.Instance;
-        if (nForceResult == 0 || m_nPlayCount <= 1
+        if (nForceResult == 0 || m_nPlayCount <= 1 || !IsBackupOfThisMode()
             || !backup.LoadBackup(false, out var list, out int nTownLevel, out int nShuffleCount, out bool bAdWatch))
         {
             m_bOnProcessing = false;
@@ -73,7 +107,7 @@ public partial class CGameManager
     public void OnClicked_Continue(bool bContinue)
     {
         var backup = CPlayBackup.Instance;
-        if (bContinue && backup.LoadBackup(false, out var list, out int nTownLevel, out int nShuffleCount, out bool bAdWatch))
+        if (bContinue && IsBackupOfThisMode() && backup.LoadBackup(false, out var list, out int nTownLevel, out int nShuffleCount, out bool bAdWatch))
         {
             ApplyBackup(list!, nTownLevel, nShuffleCount, bAdWatch, Math.Max(0, backup.GetBackupInfo(CPlayBackup.BackupDataType.PlayTurn)));
             m_bOnProcessing = false;
@@ -123,6 +157,7 @@ public partial class CGameManager
         m_nShuffleCount = nShuffleCount;
         m_bWatchShuffleAd = bWatchAd;
         m_nPlayTurn = nPlayTurn;
+        ApplyTurnBackup();
         UpdateShuffleText();
         UpdateScorePoint();
 

@@ -26,12 +26,4 @@ public partial class CGameManager
         SetNextBonusTurn(m_townInfos is { } towns && towns.TryGetValue(m_nTownLevel, out var info) ? info.BounsTurnCount : 0);
         SetTurnItemProgressMax(m_nTownLevel / 2 * 6 + 30);
     }
-
-    // The turn counter and the progress bar come with the turn-limit mode's views; until they are in
-    // the scene, the level-up reads and sets their numbers through these.
-    int GetNextBonusTurn() => 0;
-    void SetNextBonusTurn(int nTurn) { }
-    Vector3 GetLeftTurnInfoPos() => Vector3.Zero;
-    Vector3 GetNextBonusInfoPos() => Vector3.Zero;
-    void SetTurnItemProgressMax(int nMax) { }
 }

@@ -44,8 +44,10 @@ public partial class CPlayBackup : CSingleton<CPlayBackup>
         return strKey.Length == 0 ? nDefault : Settings.GetInt(strKey, nDefault);
     }
 
-    public void SaveBackup(int nTownLevel, int nShuffleCount, bool bAdWatch, List<BlockInfo> listBlockInfo, int nPlayTurn)
+    public void SaveBackup(int nTownLevel, int nShuffleCount, bool bAdWatch, List<BlockInfo> listBlockInfo, int nPlayTurn,
+        GameMode mode = GameMode.Classic, TurnInfo? turns = null)
     {
+        WriteTurnInfo(mode, turns);
         Settings.SetInt(GetSaveKey(BackupDataType.TownLevel), nTownLevel);
         Settings.SetInt(GetSaveKey(BackupDataType.Shuffle), nShuffleCount);
         Settings.SetInt(GetSaveKey(BackupDataType.Ad), bAdWatch ? 1 : 0);

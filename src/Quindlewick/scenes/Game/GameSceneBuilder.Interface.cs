@@ -46,6 +46,7 @@ public static partial class GameSceneBuilder
         pause.SceneObject.AddComponent<UiButton>().AddListener(manager.OpenOption);
 
         ShuffleUiBuilder.Build(manager, root, layout);
+        TurnLimitUiBuilder.Build(manager, root, layout);
         BuildOptionDialog(manager, root, layout);
         TownLevelUpDialogBuilder.Build(manager, root);
     }

@@ -28,6 +28,12 @@ public sealed record GameSceneLayout
     public required Vector2 BestLine { get; init; }
     public required Vector2 OptionPanel { get; init; }
     public required Vector2 OptionPanelSize { get; init; }
+    /// <summary>The turn-limit game's counter and next-bonus tag, where the classic game's shuffle button stands.</summary>
+    public required Vector2 LeftTurnBox { get; init; }
+    public required Vector2 NextBonusBox { get; init; }
+    /// <summary>The turn-item bar, in the gap between the board and the slots.</summary>
+    public required Vector2 TurnItemBar { get; init; }
+    public required Vector2 TurnItemBarSize { get; init; }
 
     public static GameSceneLayout Normal { get; } = new()
     {
@@ -44,6 +50,10 @@ public sealed record GameSceneLayout
         BestLine = new(0f, 612f),
         OptionPanel = new(0f, 40f),
         OptionPanelSize = new(780f, 880f),
+        LeftTurnBox = new(405f, 708f),
+        NextBonusBox = new(405f, 610f),
+        TurnItemBar = new(-30f, -640f),
+        TurnItemBarSize = new(560f, 36f),
     };
 
     public static GameSceneLayout Long { get; } = new()
@@ -62,5 +72,9 @@ public sealed record GameSceneLayout
         BestLine = new(0f, 712f),
         OptionPanel = new(0f, 40f),
         OptionPanelSize = new(780f, 880f),
+        LeftTurnBox = new(405f, 813f),
+        NextBonusBox = new(405f, 715f),
+        TurnItemBar = new(-30f, -713f),
+        TurnItemBarSize = new(560f, 32f),
     };
 }
