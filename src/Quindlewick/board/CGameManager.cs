@@ -19,6 +19,7 @@
 //   flow/CGameManager.TownTable.cs           the town table of the game in progress and its lookups
 //   flow/CGameManager.LevelUp.cs             the town level-up dialog, its rewards, the cumulative dialog
 //   flow/CGameManager.LevelUp.TurnLimit.cs   a level-up of the turn-limit game: turns back
+//   flow/CGameManager.TurnLimit.cs           the turn-limit game's counter and bar: turns spent, turns given, turn items
 //   flow/CGameManager.LevelUpAd.cs           rewarded videos of the level-up dialog and the shuffle
 //   flow/CGameManager.LevelJump.cs           a game begun with the level-jump item
 //   flow/CGameManager.Shuffle.cs             the shuffle button, its looks, video and pulse
