@@ -45,6 +45,7 @@ public class CLocalizationManager : CSingleton<CLocalizationManager>, ILanguageF
 
     public CLocalizationManager()
     {
+        // The stand-ins' overlays (sponsored cards, the share toast) write in the player's language through this.
         if (EngineContext.HasCurrent) EngineContext.Current.SetService<ILanguageFont>(this);
     }
 
