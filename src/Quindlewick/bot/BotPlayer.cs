@@ -26,6 +26,9 @@ public sealed class BotPlayer : Component
     /// <summary>Seconds the bot waits on a still board before its next move.</summary>
     public float ThinkSeconds { get; set; } = 0.25f;
 
+    /// <summary>The bot goes with the player from scene to scene (the main scene's play button leads to the game).</summary>
+    protected override void Awake() => SceneObject.DontDestroyOnLoad();
+
     protected override void Start() => StartRoutine(Play());
 
     IEnumerator Play()
@@ -36,7 +39,17 @@ public sealed class BotPlayer : Component
         while (true)
         {
             var m = FindObjectOfType<CGameManager>();
-            if (m == null) { yield return null; continue; }
+            if (m == null)
+            {
+                // The main scene: play (a new game when a saved one is offered too).
+                if (BotHub.PlayButton() is { } play)
+                {
+                    yield return think;
+                    yield return Tap(play);
+                }
+                else yield return null;
+                continue;
+            }
             // An overlay on top first (the sponsored card whenever it is up, the hint, the level-up dialog), then the shuffle button.
             var (chore, target) = BotChores.Next(m, !bVideoTried);
             if (target != null)

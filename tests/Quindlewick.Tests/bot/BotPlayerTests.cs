@@ -54,6 +54,16 @@ public sealed class BotPlayerTests
     }
 
     [Fact]
+    public void The_window_bot_starts_from_the_main_scene_and_goes_on_playing_there()
+    {
+        using var hub = new Tests.scenes.Main.MainSceneFixture(nPlayCount: 2);
+        new SceneObject("Bot").AddComponent<BotPlayer>().Seed = 5;
+        hub.Host.RunUntil(() => Settings.GetInt("PlayCount") >= 4, 60 * 1800);
+        Assert.NotNull(Component.FindObjectOfType<CGameManager>());
+        Assert.NotNull(Component.FindObjectOfType<BotPlayer>());
+    }
+
+    [Fact]
     public void Simulate_plays_on_from_the_seventh_game_through_the_sponsored_cards()
     {
         string strFolder = TempDirectory.Create();

@@ -1,0 +1,16 @@
+using Quindlewick.Engine;
+using Quindlewick.Engine.UI;
+
+namespace Quindlewick.bot;
+
+/// <summary>Where the bot taps in the main scene, as a player would: the play button, or a new game when a saved one is offered beside it.</summary>
+public static class BotHub
+{
+    /// <summary>The button that starts a game; null while none can be tapped (a dialog is up, or the scene is leaving).</summary>
+    public static UiRect? PlayButton()
+    {
+        if (Component.FindObjectOfType<CMainManager>() is not { IsLeaving: false } main || !BotChores.BoardIsFree()) return null;
+        var button = main.IsPlaySubButtonsShowing ? main.m_objPlaySubButtons!.FindChild("NewGame") : main.m_objPlayButton;
+        return button is { ActiveInHierarchy: true } && button.GetComponent<UiButton>() is { Interactable: true } ? button.GetComponent<UiRect>() : null;
+    }
+}
