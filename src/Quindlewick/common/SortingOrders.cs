@@ -13,8 +13,13 @@ public static class SortingOrders
     public const int MainPicture = -15;
     public const int MainClouds = -12;
 
-    // The game scene's town strip, from the back: the sky, the theme's far objects, the mountains. Buildings stand
-    // at BuildingLevel0 − 2 × level, so the higher ones stand behind; a snow cap is one above its building.
+    /// <summary>The sky of the developer's placeholder scene, behind its words.</summary>
+    public const int PlaceholderSky = -10;
+
+    // The game scene's town strip, from the back: the sky, the theme's far objects, the mountains,
+    // the ground, the buildings, then the land in front of their feet and the theme's near objects
+    // (snow) over it. Buildings stand at BuildingLevel0 − 2 × level, so the higher ones stand
+    // behind; a snow cap is one above its building.
     public const int Sky = -40;
     public const int ThemeBack = -35;
     public const int Mountain = -30;
@@ -22,22 +27,20 @@ public static class SortingOrders
     /// <summary>The ground under the land: in front of the tall buildings, behind everything the board draws.</summary>
     public const int Ground = 0;
 
-    /// <summary>The pale card behind a piece's slot.</summary>
-    public const int SlotBackground = 1;
-
-    /// <summary>An empty cell of the board, the light of a cell a piece would land on, the item icon of a cell.</summary>
-    public const int Cell = 10;
-    public const int CellTarget = 11;
     public const int BuildingLevel0 = 15;
     public const int Decoration = 16;
-    public const int CellItem = 20;
-
-    /// <summary>The land in front of the buildings' feet, then the theme's near objects (snow) over it.</summary>
     public const int Land = 21;
     public const int ThemeFront = 22;
 
     /// <summary>The hidden object a tiled picture measures its sprite with.</summary>
     public const int TileMeasure = 23;
+
+    // The board: the pale card behind a piece's slot, an empty cell, the light of a cell a piece
+    // would land on, the item icon of a cell.
+    public const int SlotBackground = 1;
+    public const int Cell = 10;
+    public const int CellTarget = 11;
+    public const int CellItem = 20;
 
     // Blocks: the main picture and its number picture, by what the block is doing. The arrows of
     // an item block stand two above its main picture.
@@ -45,12 +48,12 @@ public static class SortingOrders
     public const int BlockAtRest = 30, BlockAtRestNumber = 32;
     public const int BlockInitial = 31, BlockInitialNumber = 32;
     public const int BlockMerging = 35, BlockMergingNumber = 37;
-
-    /// <summary>The flash of a merge: behind the merging block (which stands above the others while it merges), over its neighbours.</summary>
-    public const int MergeBurst = 34;
     public const int BlockLanding = 40, BlockLandingNumber = 42;
     public const int PieceInSlot = 50, PieceInSlotNumber = 52;
     public const int PieceDragged = 52, PieceDraggedNumber = 54;
+
+    /// <summary>The flash of a merge: behind the merging block (which stands above the others while it merges), over its neighbours.</summary>
+    public const int MergeBurst = 34;
 
     /// <summary>The pictures of a number label, unless its owner says otherwise.</summary>
     public const int NumberLabel = 40;

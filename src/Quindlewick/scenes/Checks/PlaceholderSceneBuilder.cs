@@ -29,7 +29,7 @@ public static class PlaceholderSceneBuilder
 
         var sky = new SceneObject("Sky").AddComponent<SpriteRenderer>();
         sky.Sprite = Assets.Load<Sprite>(CheckArt.PlaceholderSky)!;
-        sky.SortingOrder = -10;
+        sky.SortingOrder = SortingOrders.PlaceholderSky;
         var view = camera.ViewSize;
         sky.Transform.LocalScale = new Vector3(view.X / sky.Sprite.Size.X * 1.02f, view.Y / sky.Sprite.Size.Y * 1.02f, 1f);
 
