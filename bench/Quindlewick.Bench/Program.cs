@@ -4,6 +4,7 @@ using Quindlewick.Bench;
 var benches = new (string Name, Action Run)[]
 {
     ("frame", EngineFrameBench.Run),
+    ("particles", ParticleBench.Run),
     ("board", BoardBench.Run),
     ("storage", StorageBench.Run),
     ("imaging", ImagingBench.Run),

@@ -64,6 +64,16 @@ public static class SortingOrders
     /// <summary>A block's value popping up at the game's end, over the board's own effects.</summary>
     public const int ResultScore = Effect + 10;
 
+    /// <summary>The guided games' pointing hand, over every block and effect of the board.</summary>
+    public const int TutorialHand = 200;
+
+    /// <summary>The level-up dialog's confetti and sparkles, over the dialog they celebrate.</summary>
+    public const int Celebration = 210;
+
+    // The lesson scene, from the back: its cells, then its blocks from level 0 up (BlockLesson + level).
+    public const int LessonCell = 10;
+    public const int LessonBlock = 35;
+
     // Canvases over the scene's interface: the loading cover, the share toast, the sponsored overlays on top.
     public const int LoadingCover = 20000;
     public const int ShareToast = 29000;

@@ -1,4 +1,5 @@
 using Quindlewick.Engine;
+using Quindlewick.Engine.Particles;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Tweens;
 using Quindlewick.Engine.UI;
@@ -34,6 +35,9 @@ public partial class CTownLevelupDialog : Component
 
     /// <summary>The celebration behind the badge: turning rays and sparkles.</summary>
     public SceneObject? m_objCelebrate1, m_objCelebrate2;
+
+    /// <summary>The celebration's particles: a burst of confetti, and sparkles rising round the badge.</summary>
+    public ParticleSystem? m_ptsCelebrate1, m_ptsCelebrate2;
 
     public SceneObject? m_objBonusInfo;
     public SceneObject? m_objBonusTitleText;
@@ -71,6 +75,16 @@ public partial class CTownLevelupDialog : Component
         FadeInDim();
         Celebrate(m_objCelebrate1, -360f, 30f);
         Celebrate(m_objCelebrate2, 360f, 45f);
+        Burst(m_ptsCelebrate1);
+        Burst(m_ptsCelebrate2);
+    }
+
+    /// <summary>A fresh celebration each time the dialog comes in.</summary>
+    static void Burst(ParticleSystem? particles)
+    {
+        if (particles == null) return;
+        particles.Clear();
+        particles.Play();
     }
 
     /// <summary>Whether the dialog takes every touch (while shown, until it starts to slide away).</summary>

@@ -253,4 +253,26 @@ public sealed class LevelUpTests
         game.DragPieceToCell(game.First, 4, 1);
         Assert.Equal(4, game.RunUntilDialog().GetTownLevel());
     }
+
+    [Fact]
+    public void The_dialog_bursts_confetti_over_itself_and_sparkles_for_its_first_seconds()
+    {
+        using var game = Start(new ScriptedAdService());
+        game.PrepareLevel4Crossing();
+        game.DropFirstPiece();
+        var dialog = game.RunUntilDialog();
+        var (confetti, sparkles) = (dialog.m_ptsCelebrate1!, dialog.m_ptsCelebrate2!);
+
+        game.RunFor(0.3f);
+        Assert.InRange(confetti.Count, 100, 160);
+        Assert.True(sparkles.Count > 0);
+        Assert.False(confetti.IsPlaying);
+        // Drawn after the panel, so over it.
+        var panelChildren = dialog.m_objDialog!.Transform.Children.Select(c => c.SceneObject.Name).ToList();
+        Assert.True(panelChildren.IndexOf("Confetti") > panelChildren.IndexOf("Panel"));
+
+        game.RunFor(4f);
+        Assert.False(confetti.IsAlive);
+        Assert.False(sparkles.IsAlive);
+    }
 }

@@ -77,6 +77,7 @@ public static class TownLevelUpDialogBuilder
         BuildItemCount(dialog, panelRoot);
         BuildRewardBoxes(dialog, panelRoot);
         BuildBonusInfo(dialog, panelRoot, manager);
+        LevelUpCelebrationBuilder.Build(dialog, panelRoot, BadgeY);
 
         var tap = Label(root, "TapToContinue", new Vector2(0, PanelTop + 30f - PanelHeightWithBonus - 80f), new Vector2(900, 80), 52, Color.White, Shadow);
         dialog.m_objTapToContinue = tap.SceneObject;
