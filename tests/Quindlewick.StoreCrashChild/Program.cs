@@ -5,18 +5,20 @@ namespace Quindlewick.StoreCrashChild;
 
 /// <summary>
 /// Opens the settings store in the given folder and saves forever, writing "n;" after each save
-/// has returned. The test kills it at a random moment; the time limit stops a child it forgot.
+/// has returned; with "grant" it claims the hub's bonus coins in a loop instead (see GrantLoop).
+/// The test kills it at a random moment; the time limit stops a child it forgot.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        Log.WriteToConsole = false;
+        if (args.Length == 2 && args[0] == "grant") return GrantLoop.Run(args[1]);
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: Quindlewick.StoreCrashChild <data directory>");
+            Console.Error.WriteLine("usage: Quindlewick.StoreCrashChild [grant] <data directory>");
             return 2;
         }
-        Log.WriteToConsole = false;
         var store = new SettingsStore(Path.Combine(args[0], DataDirectory.SettingsFileName));
         int n = store.GetInt(SavePayload.CounterKey);
         // The parent kills this process long before; the limit only ends a child left behind.

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Quindlewick.Engine.Storage;
+using Quindlewick.StoreCrashChild;
+using Quindlewick.Tests.Support;
+
+namespace Quindlewick.Tests.scenes.Main;
+
+/// <summary>
+/// The hub killed (SIGKILL) while it pays the free bonus again and again: after every kill, an
+/// offer whose clock was restarted has always paid its coins, and one not yet paid is still due.
+/// </summary>
+public sealed class BonusGrantCrashTests
+{
+    const int Kills = 40;
+    const int Lanes = 4;
+
+    [Fact]
+    public void A_kill_during_the_grant_never_restarts_the_clock_without_paying_the_coins()
+    {
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        int nCaughtBeforePaying = 0;
+        Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, nLane =>
+        {
+            string strFolder = TempDirectory.Create();
+            try
+            {
+                var random = new Random(2000 + nLane);
+                int nPrevious = 0;
+                for (int nKill = 0; nKill < Kills / Lanes; nKill++)
+                {
+                    int nReported = RunAndKill(strFolder, random.Next(1, 400));
+                    var store = new SettingsStore(Path.Combine(strFolder, DataDirectory.SettingsFileName));
+                    int nRound = store.GetInt(GrantLoop.RoundKey);
+                    int nCoins = store.GetInt(CCoinManager.CoinKey);
+                    int nStamp = store.GetInt(CCoinManager.BonusFreeCoinSaveKey);
+                    bool bPaid = nStamp != nRound;
+                    int nExpected = GrantLoop.Coins * (bPaid ? nRound : nRound - 1);
+                    if (nCoins != nExpected)
+                        failures.Enqueue($"lane {nLane}, kill {nKill}: round {nRound}, clock {(bPaid ? "restarted" : "still due")}, {nCoins} coins instead of {nExpected}");
+                    if (nRound < nReported || nRound < nPrevious) failures.Enqueue($"lane {nLane}, kill {nKill}: round {nRound} after round {Math.Max(nReported, nPrevious)} was reported");
+                    if (!bPaid) Interlocked.Increment(ref nCaughtBeforePaying);
+                    nPrevious = nRound;
+                }
+            }
+            finally
+            {
+                try { Directory.Delete(strFolder, recursive: true); }
+                catch (IOException) { }
+            }
+        });
+        Assert.Empty(failures);
+        Assert.True(nCaughtBeforePaying > 0, "no kill fell between a round's start and its grant");
+    }
+
+    /// <summary>Starts the child's grant loop, lets it run for a while after its first grant, kills it; returns the last round it reported.</summary>
+    static int RunAndKill(string strFolder, int nMilliseconds)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string strArgument in new[] { typeof(GrantLoop).Assembly.Location, "grant", strFolder }) start.ArgumentList.Add(strArgument);
+
+        int nReported = 0;
+        using var firstGrant = new ManualResetEventSlim();
+        using var child = new Process { StartInfo = start };
+        child.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not { } line || !line.EndsWith(';')) return;
+            Volatile.Write(ref nReported, int.Parse(line.AsSpan(0, line.Length - 1)));
+            firstGrant.Set();
+        };
+        child.Start();
+        child.BeginOutputReadLine();
+        var errors = child.StandardError.ReadToEndAsync();
+        try
+        {
+            if (!firstGrant.Wait(TimeSpan.FromSeconds(60)))
+                Assert.Fail("the child never granted: " + (child.HasExited ? errors.Result : "(still starting)"));
+            Thread.Sleep(nMilliseconds);
+            Assert.False(child.HasExited, "the child stopped on its own: " + (child.HasExited ? errors.Result : ""));
+        }
+        finally
+        {
+            child.Kill(); // SIGKILL: no finally blocks, no flushes
+            child.WaitForExit();
+        }
+        return Volatile.Read(ref nReported);
+    }
+}
