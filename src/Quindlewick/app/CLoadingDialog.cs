@@ -7,12 +7,13 @@ using Quindlewick.Engine.UI;
 namespace Quindlewick;
 
 /// <summary>
-/// The loading overlay: a dimmer that fades in over 0.2 s each time it is shown, a caption, and a
-/// spinner that turns clockwise in 30-degree steps, ten steps a second.
+/// The loading overlay: a dimmer that fades in over 0.2 s each time it is shown, a caption in the
+/// player's language, and a spinner that turns clockwise in 30-degree steps, ten steps a second.
 /// </summary>
 public class CLoadingDialog : Component
 {
-    public const string Caption = "LOADING ...";
+    /// <summary>The caption key, and the words shown when the table has none.</summary>
+    public const string CaptionKey = "TEXT_LOADING", Caption = "LOADING ...";
     public const string SpinnerSpritePath = "loading_lightgray";
     public const float StepSeconds = 0.1f;
     public const int StepDegrees = 30;
@@ -31,8 +32,10 @@ public class CLoadingDialog : Component
     {
         if (m_uiTextLoading != null)
         {
-            m_uiTextLoading.Font = CLocalizationManager.Instance.GetFont();
-            m_uiTextLoading.Text = Caption;
+            var loc = CLocalizationManager.Instance;
+            m_uiTextLoading.Font = loc.GetFont();
+            string strCaption = loc.GetLocString(CaptionKey);
+            m_uiTextLoading.Text = strCaption.Length > 0 ? strCaption : Caption;
         }
         m_uiImageDim?.SceneObject.SetActive(true);
     }

@@ -14,7 +14,7 @@ namespace Quindlewick;
 /// device's system language; every language but Korean and Japanese reads the English table.
 /// A table may be replaced by a sealed file of the same name in the data directory.
 /// </summary>
-public class CLocalizationManager : CSingleton<CLocalizationManager>, ILanguageFont
+public class CLocalizationManager : CSingleton<CLocalizationManager>, ILanguageFont, ILanguageTexts
 {
     public const string LanguageSaveKey = "Language";
     public const string ResourceFolder = ContentTexts.ResourceFolder;
@@ -45,8 +45,10 @@ public class CLocalizationManager : CSingleton<CLocalizationManager>, ILanguageF
 
     public CLocalizationManager()
     {
-        // The stand-ins' overlays (sponsored cards, the share toast) write in the player's language through this.
-        if (EngineContext.HasCurrent) EngineContext.Current.SetService<ILanguageFont>(this);
+        // The stand-ins' overlays (sponsored cards, the share toast) write in the player's language through these.
+        if (!EngineContext.HasCurrent) return;
+        EngineContext.Current.SetService<ILanguageFont>(this);
+        EngineContext.Current.SetService<ILanguageTexts>(this);
     }
 
     /// <summary>Loads the table of the current language.</summary>

@@ -30,6 +30,9 @@ internal static class LookedUpKeys
         "TEXT_YOUR_TOWN",
         // The age question and the parental-consent notice of the agreement panel.
         "TEXT_AGE_CHECK_DESC", "TEXT_AGE_OVER_16", "TEXT_AGE_UNDER_16", "TEXT_PARENT_CONSENT_DESC", "TEXT_CLOSE",
+        // The loading cover and the sponsored overlays.
+        "TEXT_LOADING", "TEXT_AD_SPONSORED", "TEXT_AD_TAGLINE", "TEXT_AD_CARD_TAGLINE", "TEXT_AD_REWARD_IN",
+        "TEXT_AD_REWARD_EARNED", "TEXT_AD_SKIP_WARNING", "TEXT_AD_RETURNING", "TEXT_AD_LEARN_MORE",
     ];
 
     /// <summary>The names of the town levels 0..13, shown in capitals in every language.</summary>

@@ -148,7 +148,7 @@ public sealed class RewardedVideoOverlay : Component
         float fProgress = _videoSeconds > 0 ? Math.Clamp(fElapsed / _videoSeconds, 0f, 1f) : 1f;
         _barFill.Width = MathF.Max(AdArt.BarHeight, BarWidth * fProgress);
         int nSeconds = (int)MathF.Ceiling(MathF.Max(0f, _videoSeconds - fElapsed) - 1e-4f);
-        _countdown.Text = string.Format(CultureInfo.InvariantCulture, AdOverlayText.RewardInFormat, Math.Max(1, nSeconds));
+        _countdown.Text = AdOverlayText.RewardIn(Math.Max(1, nSeconds));
         CentreRewardRow();
     }
 

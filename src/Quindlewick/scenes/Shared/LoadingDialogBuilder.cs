@@ -1,13 +1,14 @@
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.UI;
 
 namespace Quindlewick;
 
 /// <summary>
 /// Builds the loading overlay, hidden: a full-screen dimmer that keeps touches and the back key from the game,
-/// the spinner and the caption. Show it with SetActive(true) on its object.
+/// and a card with the spinner and the caption. Show it with SetActive(true) on its object.
 /// </summary>
 public static class LoadingDialogBuilder
 {
@@ -22,6 +23,9 @@ public static class LoadingDialogBuilder
     /// <summary>A deep blue-grey at 62 %: the dimmer's own shade, which its white colour then fades in and out.</summary>
     static readonly Color DimShade = Color.FromBytes(0x16, 0x12, 0x26, 158);
 
+    /// <summary>The card's deep navy, nearly opaque: the light spinner and caption read on it over any picture.</summary>
+    static readonly Color CardShade = Color.FromBytes(0x1E, 0x22, 0x40, 235);
+
     /// <param name="parent">A canvas or an object on one (add it last so it covers the rest); none gives the overlay a canvas of its own.</param>
     public static CLoadingDialog Build(SceneObject? parent = null)
     {
@@ -35,10 +39,18 @@ public static class LoadingDialogBuilder
         var dim = UiParts.Dimmer(root, "Dim", s_dimSize, DimShade);
         dim.RaycastTarget = true;
 
+        // A dark card holds the spinner and the caption, so that neither stands bare over the game.
+        var card = UiParts.Image(root, "Card", new Vector2(0, -25), new Vector2(620, 410), Assets.Load<Sprite>("UI/ui_white_rounded"), CardShade);
+        card.Type = ImageType.Sliced;
+        card.RaycastTarget = false;
+        var rim = UiParts.Image(card.SceneObject, "Rim", Vector2.Zero, new Vector2(620, 410), Assets.Load<Sprite>("UI/ui_white_rounded_rim"), new Color(1f, 1f, 1f, 0.35f));
+        rim.Type = ImageType.Sliced;
+        rim.RaycastTarget = false;
+
         var spinner = Element(root, "Spinner", new Vector2(0, 50), new Vector2(170, 170)).AddComponent<UiImage>();
         spinner.RaycastTarget = false;
 
-        var caption = Element(root, "Caption", new Vector2(0, -110), new Vector2(900, 90)).AddComponent<UiText>();
+        var caption = Element(root, "Caption", new Vector2(0, -110), new Vector2(580, 90)).AddComponent<UiText>();
         caption.FontSize = 52;
         caption.Color = Color.FromHex("#E8ECF4");
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quindlewick.content;
 using Quindlewick.Engine;
+using Quindlewick.Engine.Storage;
 using Quindlewick.Engine.UI;
 using Quindlewick.platform.Ads;
 using Quindlewick.platform.Analytics;
@@ -47,6 +49,25 @@ public sealed class DesktopAdServiceTests : IDisposable
         _host.Step();
         Assert.NotNull(Find<RewardedVideoOverlay>());
         Assert.Contains(log.Lines, l => l.EndsWith("OnAdStart", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("korean", "광고", "5초 뒤에 보상", "보상을 받았어요!")]
+    [InlineData("japanese", "広告", "あと5秒で報酬", "報酬をもらいました！")]
+    public void The_video_speaks_the_players_language(string strLanguage, string strTag, string strCountdown, string strEarned)
+    {
+        ContentTexts.Register(_host.Host.Context.Resources);
+        Settings.SetString(CLocalizationManager.LanguageSaveKey, strLanguage);
+        CLocalizationManager.Instance.LoadLocalizationInfos();
+        using var log = Log.Capture();
+        StartVideoAttempt(log);
+        var overlay = Find<RewardedVideoOverlay>()!;
+        Assert.Equal(strCountdown, overlay.CountdownText);
+        var texts = overlay.SceneObject.GetComponentsInChildren<UiText>().Select(t => t.PlainText).ToList();
+        Assert.Contains(strTag, texts);
+        Assert.DoesNotContain(texts, t => t.Any(char.IsAsciiLetterLower) && t != "Merrowfield");
+        _host.Host.RunFor(DesktopAdService.VideoSeconds);
+        Assert.Equal(strEarned, overlay.CountdownText);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quindlewick.content;
 using Quindlewick.Engine;
+using Quindlewick.Engine.Storage;
 using Quindlewick.Engine.UI;
 using Quindlewick.Tests.Support;
 
@@ -49,8 +51,27 @@ public sealed class LoadingDialogTests : IDisposable
             dialog.SceneObject.SetActive(false);
         }
 
+        // Without text tables the caption falls back to its own words.
         Assert.Equal(CLoadingDialog.Caption, dialog.m_uiTextLoading!.Text);
         Assert.Equal(2, log.Lines.Count(l => l.EndsWith("OnEnable False", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("english", "Loading...")]
+    [InlineData("korean", "불러오는 중...")]
+    [InlineData("japanese", "読み込み中...")]
+    public void The_caption_is_in_the_players_language_on_a_card_that_holds_the_spinner_too(string strLanguage, string strCaption)
+    {
+        ContentTexts.Register(_host.Host.Context.Resources);
+        Settings.SetString(CLocalizationManager.LanguageSaveKey, strLanguage);
+        var dialog = LoadingDialogBuilder.Build();
+        dialog.SceneObject.SetActive(true);
+        _host.Step();
+
+        Assert.Equal(strCaption, dialog.m_uiTextLoading!.Text);
+        var card = dialog.SceneObject.FindChild("Card")!.CanvasBox();
+        Assert.True(dialog.m_uiTextLoading.SceneObject.CanvasBox().Inside(card));
+        Assert.True(dialog.m_uiImageLoading!.SceneObject.CanvasBox().Inside(card));
     }
 
     [Fact]
