@@ -41,8 +41,14 @@ public sealed class BotPlayer : Component
             var m = FindObjectOfType<CGameManager>();
             if (m == null)
             {
-                // The main scene: play (a new game when a saved one is offered too).
-                if (BotHub.PlayButton() is { } play)
+                // The main scene: away with an open dialog, then play (a new game when a saved one is offered too).
+                if (BotHub.DialogOpen())
+                {
+                    yield return think;
+                    EngineContext.Current.Input.QueueBack();
+                    yield return null;
+                }
+                else if (BotHub.PlayButton() is { } play)
                 {
                     yield return think;
                     yield return Tap(play);

@@ -57,6 +57,8 @@ public sealed class BotPlayerTests
     public void The_window_bot_starts_from_the_main_scene_and_goes_on_playing_there()
     {
         using var hub = new Tests.scenes.Main.MainSceneFixture(nPlayCount: 2);
+        // A dialog of the hub is open when the bot starts.
+        Component.FindObjectOfType<CMainManager>()!.OnClicked_OpenOptionDialog();
         new SceneObject("Bot").AddComponent<BotPlayer>().Seed = 5;
         hub.Host.RunUntil(() => Settings.GetInt("PlayCount") >= 4, 60 * 1800);
         Assert.NotNull(Component.FindObjectOfType<CGameManager>());
