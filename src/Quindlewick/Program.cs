@@ -63,6 +63,7 @@ internal static class Program
                 ScreenWidth = options.ScreenWidth,
                 ScreenHeight = options.ScreenHeight,
                 Seed = options.Seed ?? Environment.TickCount,
+                FixedClock = options.FixedClock,
             };
             return options.Headless ? RunHeadless(options, hostOptions) : RunWindow(options, hostOptions);
         }

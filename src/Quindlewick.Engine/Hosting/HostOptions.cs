@@ -10,4 +10,10 @@ public sealed record HostOptions
 
     /// <summary>Seconds per frame of the headless host's fixed clock.</summary>
     public float FixedStep { get; init; } = 1f / 60f;
+
+    /// <summary>
+    /// The window steps <see cref="FixedStep"/> every frame, as fast as it can draw, instead of
+    /// following the real clock: a window run then shows the very frames a headless run draws.
+    /// </summary>
+    public bool FixedClock { get; init; }
 }

@@ -28,8 +28,9 @@ public static partial class CommandLine
           --continue          continue the saved game in progress, if there is one
           --frames N          quit after N frames
           --screenshot FILE   save the window as a PNG after the last frame (60 without --frames);
-                              with --headless the frame is drawn in software
+                              with --headless the frame is drawn in memory
           --headless          run without a window (60 frames without --frames)
+          --fixed-clock       step the window 1/60 s a frame, as fast as it draws, like a headless run
           --ads MODE          desktop (default): sponsored overlays; none: every ad fails to load
           --game-service MODE local (default): a profile in the data directory; offline: every report fails
           --bot SEED          let a seeded bot play the game in the window (for demonstrations and screenshots)
@@ -66,7 +67,7 @@ public static partial class CommandLine
                 inlineValue = arg[(equals + 1)..];
             }
 
-            if (name is "--turn-limit" or "--headless" or "--continue" or "--verbose")
+            if (name is "--turn-limit" or "--headless" or "--continue" or "--verbose" or "--fixed-clock")
             {
                 if (inlineValue != null)
                 {
@@ -78,6 +79,7 @@ public static partial class CommandLine
                     "--headless" => options with { Headless = true },
                     "--continue" => options with { Continue = true },
                     "--verbose" => options with { Verbose = true },
+                    "--fixed-clock" => options with { FixedClock = true },
                     _ => options with { TurnLimit = true },
                 };
                 continue;

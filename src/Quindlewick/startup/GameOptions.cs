@@ -30,6 +30,9 @@ public sealed record GameOptions : ILaunchOptions
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
 
+    /// <summary>The window steps a fixed 1/60 s a frame (--fixed-clock), so its frames match a headless run's.</summary>
+    public bool FixedClock { get; init; }
+
     /// <summary>Every advertisement fails to load (--ads none).</summary>
     public bool NoAds { get; init; }
 

@@ -49,7 +49,7 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public int Run(IFrameRenderer renderer, int? frameLimit = null, string? screenshotPath = null)
     {
-        RL.SetTargetFPS(FramesPerSecond);
+        RL.SetTargetFPS(Options.FixedClock ? 0 : FramesPerSecond);
         int frames = 0;
         int exitCode = 0;
         while (!RL.WindowShouldClose())
@@ -63,7 +63,7 @@ public sealed class RaylibHost : IDisposable
             }
 
             _input.Poll(Context);
-            float delta = RL.GetFrameTime();
+            float delta = Options.FixedClock ? Options.FixedStep : RL.GetFrameTime();
             delta = delta > 0f ? MathF.Min(delta, MaxFrameSeconds) : 1f / FramesPerSecond;
             try
             {
