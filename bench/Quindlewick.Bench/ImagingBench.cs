@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Quindlewick.Engine.Backends.Skia;
 using Quindlewick.Engine.Rendering;
+using SkiaSharp;
 
 namespace Quindlewick.Bench;
 
@@ -14,14 +16,19 @@ public static class ImagingBench
         foreach (var (kind, image) in new[] { ("photo-like (gradients, soft shapes, noise)", picture), ("game-like (flat shapes, shadows, a repeated tile)", GameLike(Width, Height)) })
         {
             Console.WriteLine($"Imaging: PNG of a {Width}x{Height} {kind}, raw {image.Pixels.Length / 1024} KB");
-            // zlib 1 is CompressionLevel.Fastest, 6 is Optimal, 9 is SmallestSize.
+            // The game's choice, then zlib levels with every row filter tried and with the two cheap ones.
+            var options = new List<(string Name, SKPngEncoderOptions Options)> { ("game's", SkiaPng.Options) };
             foreach (int level in new[] { 1, 2, 3, 6, 9 })
             {
+                options.Add(($"zlib {level} all", new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, level)));
+                options.Add(($"zlib {level} sub+up", new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, level)));
+            }
+            foreach (var (name, option) in options)
+            {
                 byte[] file = [];
-                var encode = Measure(level >= 6 ? 4 : 10, () => file = PngCodec.Encode(image, level));
+                var encode = Measure(option.ZLibLevel >= 6 ? 4 : 10, () => file = SkiaPng.Encode(image, option));
                 var decode = Measure(10, () => PngCodec.Decode(file));
-                string chosen = level == PngCodec.DefaultZlibLevel ? "(used)" : "";
-                Console.WriteLine($"Imaging:   zlib {level} {chosen,-6} encode {encode}, {file.Length / 1024.0,6:F0} KB; decode {decode}");
+                Console.WriteLine($"Imaging:   {name,-15} encode {encode}, {file.Length / 1024.0,6:F0} KB; decode {decode}");
             }
         }
 

@@ -6,12 +6,12 @@ using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.Storage;
 using Quindlewick.Engine.UI;
-using Quindlewick.platform;
+using Quindlewick.Engine.Backends.Skia;
 
 namespace Quindlewick.Bench;
 
 /// <summary>
-/// Frames drawn by the software backend at 1080×1920: 500 sprites over a full-screen background (with
+/// Frames drawn in memory by the SkiaSharp backend at 1080×1920: 500 sprites over a full-screen background (with
 /// and without turned ones and labels), a frame at half the window size, and the real game scene.
 /// </summary>
 public static class SoftwareRenderBench
@@ -84,19 +84,21 @@ public static class SoftwareRenderBench
 
     sealed class BenchHost : IDisposable
     {
+        readonly SkiaDrawBackend _backend;
         readonly string _directory = Path.Combine(Path.GetTempPath(), "quindlewick-bench", Guid.NewGuid().ToString("N"));
 
         public BenchHost(int pixelW, int pixelH)
         {
-            var backend = new SoftwareDrawBackend(pixelW, pixelH) { Glyphs = new SkiaGlyphRasterizer() };
+            _backend = new SkiaDrawBackend(pixelW, pixelH);
             Host = new HeadlessHost(new HostOptions { DataDirectory = _directory, Seed = 11, ScreenWidth = Width, ScreenHeight = Height },
-                new SceneRenderer(backend));
+                new SceneRenderer(_backend));
         }
 
         public HeadlessHost Host { get; }
 
         public void Dispose()
         {
+            _backend.Dispose();
             try { Directory.Delete(_directory, true); }
             catch (IOException) { }
         }

@@ -4,6 +4,7 @@ using Quindlewick.content.Art.Interface;
 using Quindlewick.content.Art.Shared;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Backends.Raylib;
+using Quindlewick.Engine.Backends.Skia;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Storage;
@@ -75,23 +76,24 @@ internal static class Program
 
     static int RunHeadless(GameOptions options, HostOptions hostOptions)
     {
-        // A screenshot without a window is drawn in software, pixel for pixel at the logical screen size.
-        SoftwareDrawBackend? canvas = options.Screenshot == null ? null
-            : new SoftwareDrawBackend(hostOptions.ScreenWidth, hostOptions.ScreenHeight) { Glyphs = new SkiaGlyphRasterizer() };
+        // A screenshot without a window is drawn in memory, pixel for pixel at the logical screen size.
+        using SkiaDrawBackend? canvas = options.Screenshot == null ? null
+            : new SkiaDrawBackend(hostOptions.ScreenWidth, hostOptions.ScreenHeight);
         var host = new HeadlessHost(hostOptions, canvas == null ? null : new SceneRenderer(canvas));
         if (!StartGame(host.Context, options)) return ExitUsage;
         host.RunFrames(options.FrameLimit ?? GameOptions.DefaultFrameLimit);
         if (canvas == null) return 0;
+        var frame = canvas.ReadFrame();
         try
         {
-            PngCodec.SaveFile(canvas.Image, Path.GetFullPath(options.Screenshot!));
+            PngCodec.SaveFile(frame, Path.GetFullPath(options.Screenshot!));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The screenshot cannot be saved: {e.Message}");
             return ExitFailure;
         }
-        Console.WriteLine($"Screenshot saved to {options.Screenshot} ({canvas.Image.Width}x{canvas.Image.Height})");
+        Console.WriteLine($"Screenshot saved to {options.Screenshot} ({frame.Width}x{frame.Height})");
         return 0;
     }
 

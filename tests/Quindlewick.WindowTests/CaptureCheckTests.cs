@@ -5,7 +5,7 @@ namespace Quindlewick.WindowTests;
 
 /// <summary>
 /// Screen capture in the real window: the capture-check scene (red top half, blue bottom half) saves
-/// the screen's top rows and a band across its middle; the headless software backend is held to the
+/// the screen's top rows and a band across its middle; the headless (SkiaSharp) backend is held to the
 /// same pictures by the engine's tests, so both backends read rectangles the same way up.
 /// </summary>
 public sealed class CaptureCheckTests(ITestOutputHelper output) : IDisposable

@@ -32,7 +32,9 @@ public static class GameProcess
 
     /// <param name="environment">Variables to set for the game, or to remove where the value is null.</param>
     /// <param name="workingDirectory">The folder the game starts in; the test's own when null.</param>
-    public static GameRun Run(bool window, IReadOnlyDictionary<string, string?> environment, string[] args, string? workingDirectory = null)
+    /// <param name="virtualScreen">The Xvfb screen of a window made on a virtual display; <see cref="VirtualScreen"/> when null.</param>
+    public static GameRun Run(bool window, IReadOnlyDictionary<string, string?> environment, string[] args, string? workingDirectory = null,
+        string? virtualScreen = null)
     {
         var start = new ProcessStartInfo
         {
@@ -44,7 +46,7 @@ public static class GameProcess
         if (window && !HasDisplay)
         {
             start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(WhyNoWindow());
-            foreach (var a in new[] { "-a", "-s", VirtualScreen, Dotnet }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", virtualScreen ?? VirtualScreen, Dotnet }) start.ArgumentList.Add(a);
             // A virtual display has no graphics card; Mesa draws in software.
             start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         }

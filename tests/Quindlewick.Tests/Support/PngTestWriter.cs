@@ -92,6 +92,19 @@ internal static class PngTestWriter
 
     public static byte[] Assemble(params byte[][] chunks) => [.. Signature, .. chunks.SelectMany(c => c)];
 
+    /// <summary>The chunks of a file, each whole (length, type, data, CRC), after the signature.</summary>
+    public static List<byte[]> SplitChunks(byte[] file)
+    {
+        var chunks = new List<byte[]>();
+        for (int position = 8; position < file.Length;)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(position));
+            chunks.Add(file.AsSpan(position, 12 + length).ToArray());
+            position += 12 + length;
+        }
+        return chunks;
+    }
+
     /// <summary>Rewrites every chunk's CRC so that damage done on purpose reaches the parts behind the checksum.</summary>
     public static void FixCrcs(byte[] file)
     {

@@ -1,31 +1,21 @@
 using System.Diagnostics.CodeAnalysis;
+using Quindlewick.Engine.Backends.Skia;
 
 namespace Quindlewick.Engine.Rendering;
 
 /// <summary>
-/// PNG files for <see cref="RgbaImage"/>. Writes RGBA8; reads grey, RGB, palette, grey+alpha and RGBA at
-/// every bit depth, interlaced or not. Bad files never get further than an <see cref="InvalidDataException"/>.
+/// PNG files for <see cref="RgbaImage"/>: straight-alpha RGBA written, any PNG read. Bad files never
+/// get further than an <see cref="InvalidDataException"/>.
 /// </summary>
 public static class PngCodec
 {
-    /// <summary>
-    /// zlib level 2. Level 1 (what <see cref="System.IO.Compression.CompressionLevel.Fastest"/> maps to)
-    /// leaves photo-like pictures about half as large again; level 6
-    /// (<see cref="System.IO.Compression.CompressionLevel.Optimal"/>) saves only a few per cent more than
-    /// level 2 for about twice the time. The imaging bench has the figures.
-    /// </summary>
-    internal const int DefaultZlibLevel = 2;
-
-    public static byte[] Encode(RgbaImage image) => PngEncoder.Encode(image, DefaultZlibLevel);
-
-    /// <summary>Encodes at a given zlib level, 1 (fastest) to 9 (smallest).</summary>
-    internal static byte[] Encode(RgbaImage image, int zlibLevel) => PngEncoder.Encode(image, zlibLevel);
+    public static byte[] Encode(RgbaImage image) => SkiaPng.Encode(image);
 
     /// <summary>Reads a PNG file held in memory; throws <see cref="InvalidDataException"/> for anything that is not a sound PNG.</summary>
     public static RgbaImage Decode(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return PngDecoder.Decode(data);
+        return SkiaPng.Decode(data);
     }
 
     /// <summary>Like <see cref="Decode"/>, but answers false instead of throwing for a bad file.</summary>
@@ -35,7 +25,7 @@ public static class PngCodec
         if (data is null) return false;
         try
         {
-            image = PngDecoder.Decode(data);
+            image = SkiaPng.Decode(data);
             return true;
         }
         catch (InvalidDataException)

@@ -1,3 +1,5 @@
+using Quindlewick.Engine.Backends.Skia;
+
 namespace Quindlewick.Engine.Rendering;
 
 /// <summary>
@@ -26,8 +28,6 @@ public sealed class RgbaImage
     public int Width { get; }
     public int Height { get; }
     public byte[] Pixels { get; }
-
-    int Stride => Width * 4;
 
     public Color32 GetPixel(int x, int y)
     {
@@ -70,57 +70,28 @@ public sealed class RgbaImage
         return result;
     }
 
-    /// <summary>Turns the image upside down in place (OpenGL reads the screen bottom row first).</summary>
-    public void FlipVertical()
-    {
-        var spare = new byte[Stride];
-        for (int top = 0, bottom = Height - 1; top < bottom; top++, bottom--)
-        {
-            var upper = Pixels.AsSpan(top * Stride, Stride);
-            var lower = Pixels.AsSpan(bottom * Stride, Stride);
-            upper.CopyTo(spare);
-            lower.CopyTo(upper);
-            spare.CopyTo(lower);
-        }
-    }
-
     /// <summary>Composites <paramref name="source"/> over this image with its top-left corner at (dx, dy).</summary>
     public void DrawImage(RgbaImage source, int dx, int dy)
     {
         ArgumentNullException.ThrowIfNull(source);
-        var area = Clip(dx, dy, source.Width, source.Height);
-        if (area.Width <= 0 || area.Height <= 0) return;
-        // The same array drawn onto itself would read pixels it has already written.
-        if (ReferenceEquals(source.Pixels, Pixels)) source = source.Clone();
-        int sx = area.X - dx, sy = area.Y - dy;
-        for (int row = 0; row < area.Height; row++)
-        {
-            var from = source.Pixels.AsSpan(((sy + row) * source.Width + sx) * 4, area.Width * 4);
-            var to = Pixels.AsSpan(((area.Y + row) * Width + area.X) * 4, area.Width * 4);
-            AlphaBlend.OverRow(to, from);
-        }
+        if (Clip(dx, dy, source.Width, source.Height).Width <= 0) return;
+        SkiaPixels.Compose(this, source, new PixelRect(dx, dy, source.Width, source.Height));
     }
 
-    /// <summary>
-    /// Composites <paramref name="source"/> stretched to fill <paramref name="destination"/>, sampling it
-    /// bilinearly. Samples are weighted by alpha, so clear pixels lend no colour to the edges next to them.
-    /// </summary>
+    /// <summary>Composites <paramref name="source"/> stretched to fill <paramref name="destination"/>, sampling it bilinearly.</summary>
     public void DrawImageScaled(RgbaImage source, PixelRect destination)
     {
         ArgumentNullException.ThrowIfNull(source);
         if (source.Width == 0 || source.Height == 0) return;
-        var area = Clip(destination.X, destination.Y, destination.Width, destination.Height);
-        if (area.Width <= 0 || area.Height <= 0) return;
-        if (ReferenceEquals(source.Pixels, Pixels)) source = source.Clone();
-        new BilinearSampler(source, destination).Draw(this, area);
+        if (Clip(destination.X, destination.Y, destination.Width, destination.Height).Width <= 0) return;
+        SkiaPixels.Compose(this, source, destination);
     }
 
     /// <summary>Composites a rectangle of <paramref name="color"/> over the image (clipped to it).</summary>
     public void FillRect(int x, int y, int width, int height, Color32 color)
     {
-        var area = Clip(x, y, width, height);
-        for (int row = 0; row < area.Height; row++)
-            AlphaBlend.FillRow(Pixels.AsSpan(((area.Y + row) * Width + area.X) * 4, area.Width * 4), color);
+        if (Clip(x, y, width, height).Width <= 0) return;
+        SkiaPixels.Fill(this, new PixelRect(x, y, width, height), color);
     }
 
     /// <summary>The part of a rectangle that lies inside this image (empty when none does).</summary>

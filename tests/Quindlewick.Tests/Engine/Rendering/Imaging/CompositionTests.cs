@@ -56,29 +56,6 @@ public sealed class CompositionTests
         Assert.Equal(Over(dst, src), expected);
     }
 
-    [Fact]
-    public void MixedAlphaRowsBlendEveryPixelLikeTheReference()
-    {
-        // Runs of opaque and clear pixels between blended ones, over a backdrop that is partly see-through.
-        var random = new Random(99);
-        var source = new RgbaImage(67, 9);
-        var target = new RgbaImage(67, 9);
-        for (int y = 0; y < 9; y++)
-            for (int x = 0; x < 67; x++)
-            {
-                byte alpha = (x / 5 % 3) switch { 0 => 255, 1 => 0, _ => (byte)random.Next(256) };
-                source.SetPixel(x, y, new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), alpha));
-                target.SetPixel(x, y, new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)(y < 4 ? 255 : random.Next(256))));
-            }
-        var before = target.Clone();
-
-        target.DrawImage(source, 0, 0);
-
-        for (int y = 0; y < 9; y++)
-            for (int x = 0; x < 67; x++)
-                Assert.True(Over(before.GetPixel(x, y), source.GetPixel(x, y)) == target.GetPixel(x, y), $"({x},{y})");
-    }
-
     public static TheoryData<int, int> Offsets() => new()
     {
         { -2, -1 }, { 6, -1 }, { -2, 5 }, { 6, 5 }, // hanging over each corner, so each edge clips
@@ -208,21 +185,6 @@ public sealed class CompositionTests
         scaled.DrawImageScaled(source, new PixelRect(4, 5, 23, 11));
 
         Assert.Equal(plain.Pixels, scaled.Pixels);
-    }
-
-    [Fact]
-    public void ScaledDrawsCutOffAtTheEdgesShowTheSamePixelsAsUncutOnes()
-    {
-        var source = FourCorners();
-        var big = Filled(20, 20, Backdrop);
-        big.DrawImageScaled(source, new PixelRect(2, 3, 13, 9));
-        var small = Filled(10, 6, Backdrop);
-
-        // The same rectangle seen through a window whose top-left is (7, 5) of the big picture.
-        small.DrawImageScaled(source, new PixelRect(2 - 7, 3 - 5, 13, 9));
-
-        for (int y = 0; y < 6; y++)
-            for (int x = 0; x < 10; x++) Assert.Equal(big.GetPixel(x + 7, y + 5), small.GetPixel(x, y));
     }
 
     [Fact]

@@ -23,25 +23,12 @@ public sealed class PngRoundTripTests
     {
         var image = TestPictures.Make(kind, width, height);
 
-        foreach (int level in new[] { 1, 2, 6, 9 })
-        {
-            byte[] file = PngCodec.Encode(image, level);
-            Assert.True(PngCodec.TryDecode(file, out var decoded));
-            Assert.Equal(width, decoded.Width);
-            Assert.Equal(height, decoded.Height);
-            Assert.Equal(image.Pixels, decoded.Pixels);
-        }
-    }
-
-    [Fact]
-    public void LargePicturesSpanSeveralIdatChunksAndStillRoundTrip()
-    {
-        // Noise does not compress, so 4 MB of it needs more than one 1 MiB chunk.
-        var image = TestPictures.Make("noise", 1024, 1024);
+        // Straight alpha goes in and comes out untouched, colour under clear pixels included.
         byte[] file = PngCodec.Encode(image);
-
-        Assert.True(PngDecodeTests.SplitChunks(file).Count(c => c.AsSpan(4, 4).SequenceEqual("IDAT"u8)) > 1);
-        Assert.Equal(image.Pixels, PngCodec.Decode(file).Pixels);
+        Assert.True(PngCodec.TryDecode(file, out var decoded));
+        Assert.Equal(width, decoded.Width);
+        Assert.Equal(height, decoded.Height);
+        Assert.Equal(image.Pixels, decoded.Pixels);
     }
 
     [Fact]

@@ -89,17 +89,4 @@ public sealed class RgbaImageTests
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Numbered(10, 8).Crop(x, y, width, height));
     }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void FlipVerticalTurnsTheRowsOver(int height)
-    {
-        var image = Numbered(3, height);
-
-        image.FlipVertical();
-
-        for (int y = 0; y < height; y++) Assert.Equal((byte)(height - 1 - y), image.GetPixel(2, y).G);
-    }
 }

@@ -1,21 +1,24 @@
 using System.Numerics;
 using Quindlewick.Engine;
+using Quindlewick.Engine.Backends.Skia;
 using Quindlewick.Engine.Rendering;
 using static Quindlewick.Tests.Support.PaintedTextures;
 
-namespace Quindlewick.Tests.Engine.Rendering.Software;
+namespace Quindlewick.Tests.Engine.Backends.Skia;
 
-/// <summary>Quads, fills and clips drawn straight into the software backend and read back pixel by pixel.</summary>
-public sealed class SoftwareQuadTests
+/// <summary>Quads, fills and clips drawn straight into the SkiaSharp backend and read back pixel by pixel.</summary>
+public sealed class SkiaQuadTests : IDisposable
 {
-    readonly SoftwareDrawBackend _backend = new(40, 40);
+    readonly SkiaDrawBackend _backend = new(40, 40);
 
-    public SoftwareQuadTests() => _backend.BeginFrame(Color.Black);
+    public SkiaQuadTests() => _backend.BeginFrame(Color.Black);
+
+    public void Dispose() => _backend.Dispose();
 
     void Draw(Texture texture, Vector2 position, Vector2 size, Vector2 origin = default, float rotation = 0, Color? tint = null, Rect? source = null) =>
         _backend.DrawQuad(texture, source ?? new Rect(0, 0, texture.Width, texture.Height), position, size, origin, rotation, tint ?? Color.White);
 
-    Color32 At(int x, int y) => _backend.Image.GetPixel(x, y);
+    Color32 At(int x, int y) => _backend.ReadFrame().GetPixel(x, y);
 
     [Theory]
     // Whole pixels, then edges on pixel centres (a centre on the left or top edge is inside, on the right or bottom one outside).
@@ -26,8 +29,8 @@ public sealed class SoftwareQuadTests
     {
         Draw(Solid(4, 4, Red), new Vector2(x, y), new Vector2(w, h));
 
-        Assert.Equal((left, top, right, bottom), InkBox(_backend.Image, Black));
-        Assert.Equal((right - left) * (bottom - top), Count(_backend.Image, c => c == Red));
+        Assert.Equal((left, top, right, bottom), InkBox(_backend.ReadFrame(), Black));
+        Assert.Equal((right - left) * (bottom - top), Count(_backend.ReadFrame(), c => c == Red));
     }
 
     [Theory]
@@ -71,10 +74,15 @@ public sealed class SoftwareQuadTests
         Draw(Solid(2, 2, Red), new Vector2(20, 20), new Vector2(20, 20), origin: new Vector2(10, 10), rotation: 45f);
 
         Assert.Equal(Red, At(20, 20));
-        Assert.Equal(Red, At(20, 6));   // a tip reaches 14.1 pixels up
-        Assert.Equal(Black, At(12, 12)); // the corners of the unturned square are outside
-        Assert.Equal(Black, At(27, 27));
-        Assert.InRange(Count(_backend.Image, c => c == Red), 400 - 20, 400 + 20); // the area, give or take the edge
+        Assert.True(At(20, 6).R > 0, "a tip reaches 14.1 pixels up");
+        Assert.Equal(Black, At(11, 11)); // the corners of the unturned square are outside
+        Assert.Equal(Black, At(28, 28));
+        // Smooth edges: the red over the frame adds up to the square's area.
+        var frame = _backend.ReadFrame();
+        double area = 0;
+        for (int y = 0; y < frame.Height; y++)
+            for (int x = 0; x < frame.Width; x++) area += frame.GetPixel(x, y).R / 255.0;
+        Assert.InRange(area, 400 - 4, 400 + 4);
     }
 
     [Theory]
@@ -93,7 +101,7 @@ public sealed class SoftwareQuadTests
         Draw(texture, new Vector2(10, 10), new Vector2(16, 16), source: source);
 
         Assert.Equal(quarters, string.Join(' ', new[] { At(12, 12), At(23, 12), At(12, 23), At(23, 23) }.Select(Name)));
-        Assert.Equal(0, Count(_backend.Image, c => c == Color32.White));
+        Assert.Equal(0, Count(_backend.ReadFrame(), c => c == Color32.White));
     }
 
     [Fact]
@@ -158,11 +166,11 @@ public sealed class SoftwareQuadTests
         _backend.PushClip(new Rect(5.5f, 5.2f, 4.7f, 10f));
         _backend.PushClip(new Rect(0, 8, 40, 40));
         Draw(red, Vector2.Zero, new Vector2(40, 40));
-        Assert.Equal((5, 8, 10, 16), InkBox(_backend.Image, Black));
+        Assert.Equal((5, 8, 10, 16), InkBox(_backend.ReadFrame(), Black));
 
         _backend.PopClip();
         _backend.FillRect(new Rect(0, 0, 40, 40), new Color(0, 1, 0));
-        Assert.Equal(5 * 10, Count(_backend.Image, c => c == Green)); // columns 5..9, rows 5..14
+        Assert.Equal(5 * 10, Count(_backend.ReadFrame(), c => c == Green)); // columns 5..9, rows 5..14
         Assert.Equal(Green, At(5, 5));
         Assert.Equal(Red, At(5, 15));
 
@@ -176,7 +184,7 @@ public sealed class SoftwareQuadTests
     {
         _backend.FillRect(new Rect(2.5f, 3f, 4f, 2.4f), new Color(1, 1, 1, 0.5f));
 
-        Assert.Equal((2, 3, 6, 5), InkBox(_backend.Image, Black));
+        Assert.Equal((2, 3, 6, 5), InkBox(_backend.ReadFrame(), Black));
         Assert.Equal(new Color32(128, 128, 128), At(2, 3));
     }
 
@@ -210,7 +218,26 @@ public sealed class SoftwareQuadTests
         Draw(new Texture(new RgbaImage(0, 0)), new Vector2(5, 5), new Vector2(10, 10));
         Draw(red, new Vector2(5, 5), new Vector2(10, 10), tint: Color.Clear);
 
-        Assert.Null(InkBox(_backend.Image, Black));
+        Assert.Null(InkBox(_backend.ReadFrame(), Black));
+    }
+
+    [Fact]
+    public void A_released_texture_is_drawn_no_more_and_a_changed_one_shows_its_new_pixels()
+    {
+        var texture = Solid(2, 2, Red);
+        Draw(texture, new Vector2(5, 5), new Vector2(10, 10));
+        Assert.Equal(Red, At(8, 8));
+
+        texture.Image.Clear(Green);
+        texture.MarkChanged();
+        Draw(texture, new Vector2(5, 5), new Vector2(10, 10));
+        Assert.Equal(Green, At(8, 8));
+
+        texture.Release();
+        _backend.EndFrame();
+        _backend.BeginFrame(Color.Black);
+        Draw(texture, new Vector2(5, 5), new Vector2(10, 10));
+        Assert.Null(InkBox(_backend.ReadFrame(), Black));
     }
 
     static string Name(Color32 c) =>

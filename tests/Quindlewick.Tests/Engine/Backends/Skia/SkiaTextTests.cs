@@ -1,16 +1,17 @@
 using System.Numerics;
 using Quindlewick.content;
 using Quindlewick.Engine;
+using Quindlewick.Engine.Backends.Skia;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.UI;
-using Quindlewick.platform;
+using Quindlewick.Tests.Engine.Rendering;
 using Quindlewick.Tests.Support;
 using static Quindlewick.Tests.Support.PaintedTextures;
 
-namespace Quindlewick.Tests.Engine.Rendering.Software;
+namespace Quindlewick.Tests.Engine.Backends.Skia;
 
-/// <summary>Text drawn through the game's SkiaSharp rasteriser into the software backend.</summary>
-public sealed class SoftwareTextTests
+/// <summary>Text drawn by the SkiaSharp backend.</summary>
+public sealed class SkiaTextTests
 {
     static readonly Color32 Paper = new(255, 246, 232);
 
@@ -64,28 +65,29 @@ public sealed class SoftwareTextTests
     [Fact]
     public void Words_measure_the_same_as_their_parts_laid_side_by_side()
     {
-        var glyphs = new SkiaGlyphRasterizer();
+        using var backend = new SkiaDrawBackend(10, 10);
         var font = Font(0);
-        float whole = glyphs.MeasureLine(font, "Population", 48).X;
-        float parts = glyphs.MeasureLine(font, "Popu", 48).X + glyphs.MeasureLine(font, "lation", 48).X;
+        float whole = backend.MeasureText(font, "Population", 48).X;
+        float parts = backend.MeasureText(font, "Popu", 48).X + backend.MeasureText(font, "lation", 48).X;
         Assert.Equal(whole, parts, 3);
-        Assert.Equal(48, glyphs.MeasureLine(font, "Population", 48).Y);
-        Assert.Equal(2 * whole, glyphs.MeasureLine(font, "Population", 96).X, 3);
+        Assert.Equal(48, backend.MeasureText(font, "Population", 48).Y);
+        Assert.Equal(2 * whole, backend.MeasureText(font, "Population", 96).X, 3);
     }
 
     [Fact]
-    public void Without_a_rasteriser_text_draws_nothing_and_measures_roughly()
+    public void A_font_that_cannot_be_read_draws_nothing_and_measures_roughly()
     {
-        var backend = new SoftwareDrawBackend(200, 100);
+        using var backend = new SkiaDrawBackend(200, 100);
+        using var log = Log.Capture();
         backend.BeginFrame(Color.Black);
-        var font = Font(0);
-        backend.DrawText(font, "Hello", new Vector2(10, 10), 40, Color.White);
-        Assert.Null(InkBox(backend.Image, Black));
-        Assert.Equal(TextMetrics.Measure("Hello", 40), backend.MeasureText(font, "Hello", 40));
+        var broken = new FontAsset("broken", "not a font"u8.ToArray(), "Hello".Select(c => (int)c));
+        backend.DrawText(broken, "Hello", new Vector2(10, 10), 40, Color.White);
+        Assert.Null(InkBox(backend.ReadFrame(), Black));
+        Assert.Equal(TextMetrics.Measure("Hello", 40), backend.MeasureText(broken, "Hello", 40));
+        Assert.Single(log.Lines, l => l.Contains("could not be read", StringComparison.Ordinal));
 
-        backend.Glyphs = new SkiaGlyphRasterizer();
-        backend.DrawText(font, "Hello", new Vector2(10, 10), 40, Color.White);
-        var ink = InkBox(backend.Image, Black);
+        backend.DrawText(Font(0), "Hello", new Vector2(10, 10), 40, Color.White);
+        var ink = InkBox(backend.ReadFrame(), Black);
         Assert.NotNull(ink);
         Assert.True(ink.Value.Left >= 10 && ink.Value.Top >= 10 && ink.Value.Bottom <= 50, $"ink {ink} is not below and right of the line's corner");
     }
@@ -93,15 +95,14 @@ public sealed class SoftwareTextTests
     [Fact]
     public void A_character_missing_from_the_atlas_is_logged_once_and_drawn_as_its_question_mark()
     {
-        var glyphs = new SkiaGlyphRasterizer();
         var font = Font(0);
-        var backend = new SoftwareDrawBackend(300, 100) { Glyphs = glyphs };
+        using var backend = new SkiaDrawBackend(300, 100);
         using var log = Log.Capture();
         backend.BeginFrame(Color.Black);
         backend.DrawText(font, "a\u2603b", new Vector2(0, 0), 40, Color.White);
         backend.DrawText(font, "\u2603", new Vector2(0, 50), 40, Color.White);
 
         Assert.Single(log.Lines, l => l.Contains(FontAsset.MissingGlyphLog + "U+2603", StringComparison.Ordinal));
-        Assert.Equal(glyphs.MeasureLine(font, "a?b", 40), glyphs.MeasureLine(font, "a\u2603b", 40));
+        Assert.Equal(backend.MeasureText(font, "a?b", 40), backend.MeasureText(font, "a\u2603b", 40));
     }
 }

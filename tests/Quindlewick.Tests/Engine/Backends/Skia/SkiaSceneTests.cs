@@ -1,13 +1,14 @@
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
+using Quindlewick.Tests.Engine.Rendering;
 using Quindlewick.Tests.Support;
 using static Quindlewick.Tests.Support.PaintedTextures;
 
-namespace Quindlewick.Tests.Engine.Rendering.Software;
+namespace Quindlewick.Tests.Engine.Backends.Skia;
 
 /// <summary>Whole frames drawn by the scene renderer into the software backend, and the screen captured from them.</summary>
-public sealed class SoftwareSceneTests
+public sealed class SkiaSceneTests
 {
     const int ScreenW = 1080, ScreenH = 1920;
 
