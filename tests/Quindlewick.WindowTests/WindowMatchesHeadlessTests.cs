@@ -23,17 +23,18 @@ public sealed class WindowMatchesHeadlessTests(ITestOutputHelper output) : IDisp
     public void Dispose() => _folder.Dispose();
 
     [SkippableTheory]
-    [InlineData("game scene", 540, 960, 90, null, 0.5)]
-    [InlineData("game scene, full size", 1080, 1920, 90, null, 0.3)]
-    [InlineData("result dialog", 540, 960, 1410, 3, 1.0)]
-    public void Window_and_headless_pictures_of_a_frame_differ_only_at_smoothed_edges(string what, int width, int height, int frames, int? bot, double maxPercent)
+    [InlineData("game scene", "Game", 540, 960, 90, null, 0.5)]
+    [InlineData("game scene, full size", "Game", 1080, 1920, 90, null, 0.3)]
+    [InlineData("result dialog of the bot's first game", "Game", 540, 960, 1410, 3, 1.0)]
+    [InlineData("main scene", "Main", 540, 960, 90, null, 0.7)]
+    public void Window_and_headless_pictures_of_a_frame_differ_only_at_smoothed_edges(string what, string scene, int width, int height, int frames, int? bot, double maxPercent)
     {
         string? why = GameProcess.WhyNoWindow();
         if (why != null) output.WriteLine(why);
         Skip.If(why != null, why);
 
-        var window = Photograph(window: true, width, height, frames, bot);
-        var headless = Photograph(window: false, width, height, frames, bot);
+        var window = Photograph(window: true, scene, width, height, frames, bot);
+        var headless = Photograph(window: false, scene, width, height, frames, bot);
         Assert.Equal((width, height), (window.Width, window.Height));
         Assert.Equal((width, height), (headless.Width, headless.Height));
 
@@ -44,13 +45,13 @@ public sealed class WindowMatchesHeadlessTests(ITestOutputHelper output) : IDisp
         Assert.True(row.Share < SeamShare, $"{what}: a seam along row {row.Index}, along {row.Share:P1} of its width");
     }
 
-    RgbaImage Photograph(bool window, int width, int height, int frames, int? bot)
+    RgbaImage Photograph(bool window, string scene, int width, int height, int frames, int? bot)
     {
         string kind = window ? "window" : "headless";
         string shot = _folder.File($"{kind}.png");
         var args = new List<string>
         {
-            window ? "--fixed-clock" : "--headless", "--screen", $"{width}x{height}", "--seed", "3",
+            window ? "--fixed-clock" : "--headless", "--scene", scene, "--screen", $"{width}x{height}", "--seed", "3",
             "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", _folder.File(kind + "-data"),
         };
         if (bot is int seed) args.AddRange(["--bot", seed.ToString()]);

@@ -8,7 +8,8 @@ namespace Quindlewick.Engine.Backends.Skia;
 /// <summary>
 /// Draws into a picture in memory with SkiaSharp, so a game without a window can still be seen and
 /// captured. It keeps the window's rules: window pixels with the origin at the top-left, textured
-/// quads covering the pixels whose centres they hold (neighbouring pieces meet without a gap),
+/// quads covering the pixels whose centres they hold (neighbouring pieces meet without a gap, and a
+/// centre on an edge goes the way the window's graphics card sends it),
 /// bilinear sampling for smooth textures, the tint multiplying each texel, scissor clips in whole
 /// pixels, and <see cref="ReadPixels"/> taking the same rectangles. Quads turned off the quarter
 /// turns get smooth edges, as the window's multisampling gives them.
@@ -19,10 +20,10 @@ public sealed class SkiaDrawBackend : IDrawBackend, IDisposable
     static readonly SKSamplingOptions Hard = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
     /// <summary>
-    /// Everything is drawn this little up and left. Skia rounds an edge that falls on a pixel centre
-    /// outwards on the right and inwards on the left; the window's graphics card covers a pixel whose
-    /// centre lies on a left or top edge and not one on a right or bottom edge. A nudge far below
-    /// what the eye can see makes the two agree.
+    /// Everything is drawn this little left and down. Skia rounds an edge that falls on a pixel centre
+    /// outwards on the right and bottom and inwards on the left and top; the window's graphics card,
+    /// which counts rows from the bottom, takes a pixel whose centre lies on a left or bottom edge and
+    /// leaves one on a right or top edge. A nudge far below what the eye can see makes the two agree.
     /// </summary>
     const float CentreNudge = 1f / 512f;
 
@@ -44,7 +45,7 @@ public sealed class SkiaDrawBackend : IDrawBackend, IDisposable
         _surface = SKSurface.Create(new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"Cannot make a {pixelWidth}x{pixelHeight} drawing surface.");
         _canvas = _surface.Canvas;
-        _canvas.Translate(-CentreNudge, -CentreNudge);
+        _canvas.Translate(-CentreNudge, CentreNudge);
     }
 
     public int PixelWidth { get; }

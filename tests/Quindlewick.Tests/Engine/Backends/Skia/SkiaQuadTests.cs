@@ -21,9 +21,10 @@ public sealed class SkiaQuadTests : IDisposable
     Color32 At(int x, int y) => _backend.ReadFrame().GetPixel(x, y);
 
     [Theory]
-    // Whole pixels, then edges on pixel centres (a centre on the left or top edge is inside, on the right or bottom one outside).
+    // Whole pixels, then edges on pixel centres: as on the window's graphics card, a centre on the
+    // left or bottom edge is inside, on the right or top one outside.
     [InlineData(10f, 5f, 8f, 6f, 10, 5, 18, 11)]
-    [InlineData(10.5f, 5.5f, 8f, 6f, 10, 5, 18, 11)]
+    [InlineData(10.5f, 5.5f, 8f, 6f, 10, 6, 18, 12)]
     [InlineData(10.6f, 5.4f, 7.8f, 6.2f, 11, 5, 18, 12)]
     public void A_solid_quad_covers_the_pixels_whose_centres_it_holds(float x, float y, float w, float h, int left, int top, int right, int bottom)
     {
