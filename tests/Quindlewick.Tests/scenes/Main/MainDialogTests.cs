@@ -186,4 +186,20 @@ public sealed class MainDialogTests
         Assert.Equal("https://content.quindlewick.example/QWK/CGP/cgp.html?lang=Old%20Norse%26x%3D1&game=quindlewick", CMainManager.MoreGamesUrl("Old Norse&x=1"));
         Assert.Equal(1, hub.Events(CAnalyticsManager.etc, "showCgp"));
     }
+
+    [Fact]
+    public void While_the_game_runs_a_due_notice_is_shown_within_a_second_and_a_resume_rebuilds_the_schedule()
+    {
+        using var hub = new MainSceneFixture();
+        hub.Notifications.Schedule(hub.Now.AddSeconds(30), "Quindlewick", "soon");
+        hub.RunFor(1.1f);
+        Assert.Empty(hub.Notifications.Delivered);
+        hub.Now = hub.Now.AddSeconds(31);
+        hub.RunFor(1.1f);
+        Assert.Equal("soon", Assert.Single(hub.Notifications.Delivered).Body);
+
+        hub.Host.Pause(true);
+        hub.Host.Pause(false);
+        Assert.Equal(3, hub.Notifications.Scheduled.Count(e => e.Body == CLocalNotification.ComeBackMessage));
+    }
 }
