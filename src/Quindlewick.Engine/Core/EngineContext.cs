@@ -101,6 +101,18 @@ public sealed class EngineContext
         else _services[typeof(T)] = service;
     }
 
+    /// <summary>
+    /// Work that goes on while the host steps no frames (the window minimised, as an app in the
+    /// background): the host calls it again and again, on the game's thread, until frames resume.
+    /// </summary>
+    public event Action? WhileInBackground;
+
+    public void RunBackgroundWork()
+    {
+        MakeCurrent();
+        WhileInBackground?.Invoke();
+    }
+
     /// <summary>Set by a host that can quit (the window); a request the host answers after the frame.</summary>
     public bool QuitRequested { get; set; }
 }

@@ -3,15 +3,18 @@ using Quindlewick.Engine;
 namespace Quindlewick;
 
 /// <summary>
-/// Shows due notices while the game runs, minimised too: once a second it hands the game's clock
-/// to the notification service. It lives across scene changes.
+/// Shows due notices while the game runs, minimised too: once a second of the game's calendar
+/// clock it hands the time to the notification service, from every frame and, while the window
+/// is minimised and no frames run, from the host's background work. It lives across scene changes.
 /// </summary>
 public class CLocalNotificationPump : Component
 {
     public const string ObjectName = "Notification Pump";
-    public const float CheckSeconds = 1f;
+    public static readonly TimeSpan CheckEvery = TimeSpan.FromSeconds(1);
 
-    float m_fElapsed;
+    DateTime m_lastCheck = DateTime.MinValue;
+    Action? m_background;
+    EngineContext? m_context;
 
     public static void Ensure()
     {
@@ -21,11 +24,25 @@ public class CLocalNotificationPump : Component
         obj.AddComponent<CLocalNotificationPump>();
     }
 
-    protected override void Update()
+    protected override void Awake()
     {
-        m_fElapsed += Time.UnscaledDeltaTime;
-        if (m_fElapsed < CheckSeconds) return;
-        m_fElapsed = 0f;
-        CLocalNotification.Service.DeliverDue(CCommon.Instance.Clock());
+        m_background = Check;
+        m_context = EngineContext.Current;
+        m_context.WhileInBackground += m_background;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_context != null) m_context.WhileInBackground -= m_background;
+    }
+
+    protected override void Update() => Check();
+
+    void Check()
+    {
+        DateTime now = CCommon.Instance.Clock();
+        if (now - m_lastCheck < CheckEvery && now >= m_lastCheck) return;
+        m_lastCheck = now;
+        CLocalNotification.Service.DeliverDue(now);
     }
 }

@@ -57,7 +57,8 @@ public sealed class RaylibHost : IDisposable
             _windowState.Check(Context);
             if (_windowState.Minimised && frameLimit == null)
             {
-                // Like a phone app in the background: the game waits until it is shown again.
+                // Like a phone app in the background: the game waits until it is shown again; only its background work goes on.
+                Context.RunBackgroundWork();
                 DrawBackend.Present();
                 continue;
             }

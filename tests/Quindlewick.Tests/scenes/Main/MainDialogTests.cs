@@ -188,7 +188,7 @@ public sealed class MainDialogTests
     }
 
     [Fact]
-    public void While_the_game_runs_a_due_notice_is_shown_within_a_second_and_a_resume_rebuilds_the_schedule()
+    public void While_the_game_runs_or_is_minimised_a_due_notice_is_shown_within_a_second_and_a_resume_rebuilds_the_schedule()
     {
         using var hub = new MainSceneFixture();
         hub.Notifications.Schedule(hub.Now.AddSeconds(30), "Quindlewick", "soon");
@@ -197,6 +197,12 @@ public sealed class MainDialogTests
         hub.Now = hub.Now.AddSeconds(31);
         hub.RunFor(1.1f);
         Assert.Equal("soon", Assert.Single(hub.Notifications.Delivered).Body);
+
+        // Minimised, the host steps no frames; the notices still come.
+        hub.Notifications.Schedule(hub.Now.AddSeconds(30), "Quindlewick", "while away");
+        hub.Now = hub.Now.AddSeconds(31);
+        hub.Host.Context.RunBackgroundWork();
+        Assert.Equal("while away", hub.Notifications.Delivered[^1].Body);
 
         hub.Host.Pause(true);
         hub.Host.Pause(false);
