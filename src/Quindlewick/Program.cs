@@ -159,6 +159,7 @@ internal static class Program
         StartupClock.Attach();
         GameScenes.Register(context);
         MainScenes.Register(context);
+        TutorialScenes.Register(context);
         CheckScenes.Register(context);
         SignInToGameService();
         // The schedule counts from this start (the intro scene will take this over).

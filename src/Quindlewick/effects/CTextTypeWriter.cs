@@ -24,12 +24,17 @@ public class CTextTypeWriter : Component
 
     public bool IsTypeFinished => m_bTypeFinished;
 
-    protected override void Awake() => m_text ??= GetComponent<UiText>();
+    // Emptied when made rather than when started: a scene's controller may start first and already
+    // have given the writer its first text.
+    protected override void Awake()
+    {
+        m_text ??= GetComponent<UiText>();
+        m_strGoal = "";
+        m_strCurrent = "";
+    }
 
     protected override void Start()
     {
-        m_strGoal = "";
-        m_strCurrent = "";
         if (m_text != null) m_text.Font = CLocalizationManager.Instance.GetFont();
     }
 

@@ -15,7 +15,7 @@ using Quindlewick.Tests.Support;
 namespace Quindlewick.Tests.scenes.Main;
 
 /// <summary>
-/// The real hub in a headless host, with the game scene registered beside it, recording stand-ins
+/// The real hub in a headless host, with the game and lesson scenes registered beside it, recording stand-ins
 /// for ads, analytics, notifications, links and sharing, and a calendar clock the test moves.
 /// </summary>
 public sealed class MainSceneFixture : IDisposable
@@ -38,6 +38,7 @@ public sealed class MainSceneFixture : IDisposable
         context.Resources = s_content.Value;
         GameScenes.Register(context);
         MainScenes.Register(context);
+        TutorialScenes.Register(context);
         CCommon.Instance.Clock = () => Now;
         Ads = ads ?? new ScriptedAdService { FillOnLoad = true, VideoOutcome = ScriptedVideoOutcome.Watch };
         AdServices.Use(Ads);

@@ -34,13 +34,12 @@ public sealed class MainSceneTests
         Assert.Equal(play.X, hand.Transform.Position.X, 0.01f);
         Assert.Equal(play.Y, hand.Transform.Position.Y, 0.01f);
 
-        // Pressing the hand is pressing play: the first game starts (no lesson scene yet).
-        using var log = Log.Capture();
+        // Pressing the hand is pressing play: the very first game begins with the lesson.
         hub.Tap(hand);
         hub.RunFrames(4);
-        Assert.NotNull(Component.FindObjectOfType<CGameManager>());
+        Assert.NotNull(Component.FindObjectOfType<CEasyTutorial>());
         Assert.Null(Component.FindObjectOfType<CMainManager>());
-        Assert.True(log.Contains("is not there yet; the game scene instead"));
+        Assert.Equal(bLongScreen ? "Tutorial_X" : "Tutorial", EngineContext.Current.Scenes.ActiveSceneName);
     }
 
     [Fact]
