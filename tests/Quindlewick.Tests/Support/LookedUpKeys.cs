@@ -33,6 +33,8 @@ internal static class LookedUpKeys
         // The loading cover and the sponsored overlays.
         "TEXT_LOADING", "TEXT_AD_SPONSORED", "TEXT_AD_TAGLINE", "TEXT_AD_CARD_TAGLINE", "TEXT_AD_REWARD_IN",
         "TEXT_AD_REWARD_EARNED", "TEXT_AD_SKIP_WARNING", "TEXT_AD_RETURNING", "TEXT_AD_LEARN_MORE",
+        // The share note.
+        "TEXT_SHARE_COPIED", "TEXT_SHARE_NOT_COPIED", "TEXT_SHARE_SAVED", "TEXT_SHARE_NOT_SAVED",
     ];
 
     /// <summary>The names of the town levels 0..13, shown in capitals in every language.</summary>

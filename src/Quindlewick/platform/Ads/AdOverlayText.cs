@@ -1,6 +1,3 @@
-using System.Globalization;
-using Quindlewick.Engine;
-
 namespace Quindlewick.platform.Ads;
 
 /// <summary>
@@ -11,31 +8,14 @@ internal static class AdOverlayText
 {
     public const string Title = "Merrowfield";
 
-    public static string Sponsored => Get("TEXT_AD_SPONSORED", "SPONSORED");
-    public static string Tagline => Get("TEXT_AD_TAGLINE", "Stack, merge and grow a town of your own!");
-    public static string InterstitialTagline => Get("TEXT_AD_CARD_TAGLINE", "A cosy little town is waiting for you.");
-    const string RewardInEnglish = "Reward in {0}";
+    public static string Sponsored => LanguageTexts.Get("TEXT_AD_SPONSORED", "SPONSORED");
+    public static string Tagline => LanguageTexts.Get("TEXT_AD_TAGLINE", "Stack, merge and grow a town of your own!");
+    public static string InterstitialTagline => LanguageTexts.Get("TEXT_AD_CARD_TAGLINE", "A cosy little town is waiting for you.");
+    public static string RewardEarned => LanguageTexts.Get("TEXT_AD_REWARD_EARNED", "Reward earned!");
+    public static string SkipWarning => LanguageTexts.Get("TEXT_AD_SKIP_WARNING", "Close now and the reward is lost");
+    public static string Returning => LanguageTexts.Get("TEXT_AD_RETURNING", "Back to the game in a moment");
+    public static string LearnMore => LanguageTexts.Get("TEXT_AD_LEARN_MORE", "Learn more");
 
-    /// <summary>The countdown's words for the whole seconds left; a table's line that does not format falls back to English.</summary>
-    public static string RewardIn(int nSeconds)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, Get("TEXT_AD_REWARD_IN", RewardInEnglish), nSeconds);
-        }
-        catch (FormatException)
-        {
-            return string.Format(CultureInfo.InvariantCulture, RewardInEnglish, nSeconds);
-        }
-    }
-    public static string RewardEarned => Get("TEXT_AD_REWARD_EARNED", "Reward earned!");
-    public static string SkipWarning => Get("TEXT_AD_SKIP_WARNING", "Close now and the reward is lost");
-    public static string Returning => Get("TEXT_AD_RETURNING", "Back to the game in a moment");
-    public static string LearnMore => Get("TEXT_AD_LEARN_MORE", "Learn more");
-
-    static string Get(string strKey, string strEnglish)
-    {
-        string? strText = EngineContext.HasCurrent ? EngineContext.Current.FindService<ILanguageTexts>()?.GetLocString(strKey) : null;
-        return string.IsNullOrEmpty(strText) ? strEnglish : strText;
-    }
+    /// <summary>The countdown's words for the whole seconds left.</summary>
+    public static string RewardIn(int nSeconds) => LanguageTexts.Format("TEXT_AD_REWARD_IN", "Reward in {0}", nSeconds);
 }

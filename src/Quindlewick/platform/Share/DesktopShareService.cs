@@ -59,11 +59,13 @@ public sealed class DesktopShareService : IShareService
         }
     }
 
-    /// <summary>Two short lines in plain letters, which every font of the game draws.</summary>
+    /// <summary>Two short lines in the player's language (English without the game's tables).</summary>
     static string ToastText(bool bCopied, string? strSaved)
     {
-        string strFirst = bCopied ? "Copied to the clipboard" : "No clipboard to copy to";
-        string strSecond = strSaved != null ? "Picture saved: " + Path.GetFileName(strSaved) : "No picture saved";
+        string strFirst = bCopied ? LanguageTexts.Get("TEXT_SHARE_COPIED", "Copied to the clipboard")
+            : LanguageTexts.Get("TEXT_SHARE_NOT_COPIED", "No clipboard to copy to");
+        string strSecond = strSaved != null ? LanguageTexts.Format("TEXT_SHARE_SAVED", "Picture saved: {0}", Path.GetFileName(strSaved))
+            : LanguageTexts.Get("TEXT_SHARE_NOT_SAVED", "No picture saved");
         return strFirst + "\n" + strSecond;
     }
 }

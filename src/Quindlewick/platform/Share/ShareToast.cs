@@ -53,6 +53,12 @@ public sealed class ShareToast : Component
         text.FontSize = 44;
         text.Color = Color.White;
 
+        // A long line (a picture's name in a longer language) wraps: the pill grows down with it.
+        float fHeight = MathF.Max(PillHeight, text.PreferredHeight + 40f);
+        rect.Size = new Vector2(PillWidth, fHeight);
+        rect.Position = new Vector2(0, canvas.Size.Y / 2f - TopMargin - fHeight / 2f);
+        label.GetComponent<UiRect>()!.Size = new Vector2(PillWidth - 40, fHeight - 20);
+
         foreach (UiGraphic graphic in new UiGraphic[] { background, text })
             Tween.Alpha(graphic, root, 0f, FadeSeconds).SetDelay(ShownSeconds);
         SceneObject.Destroy(root, ShownSeconds + FadeSeconds);

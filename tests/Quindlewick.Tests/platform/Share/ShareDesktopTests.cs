@@ -1,4 +1,6 @@
+using Quindlewick.content;
 using Quindlewick.Engine;
+using Quindlewick.Engine.Storage;
 using Quindlewick.platform.Share;
 using Quindlewick.Tests.Support;
 
@@ -62,6 +64,22 @@ public sealed class ShareDesktopTests : IDisposable
         Assert.Equal(new ShareResult(false, null), result);
         Assert.Equal("No clipboard to copy to\nNo picture saved", Component.FindObjectOfType<ShareToast>()!.Text);
         Assert.False(Directory.Exists(Path.Combine(_folder, "Pictures")));
+    }
+
+    [Theory]
+    [InlineData("korean", "클립보드에 복사했어요\n사진 저장: Quindlewick-20260501-093000.png")]
+    [InlineData("japanese", "クリップボードにコピーしました\n画像を保存: Quindlewick-20260501-093000.png")]
+    public void The_toast_speaks_the_players_language(string strLanguage, string strToast)
+    {
+        using var host = new TestHost();
+        ContentTexts.Register(host.Host.Context.Resources);
+        Settings.SetString(CLocalizationManager.LanguageSaveKey, strLanguage);
+        CLocalizationManager.Instance.LoadLocalizationInfos();
+        string strPicture = Path.Combine(host.DataDirectory, "Share.png");
+        File.WriteAllBytes(strPicture, [7]);
+        var service = new DesktopShareService(new FakeClipboard(true), Path.Combine(_folder, "Pictures"), () => new DateTime(2026, 5, 1, 9, 30, 0));
+        service.Share(new ShareRequest("Look", "https://x.example", strPicture), null);
+        Assert.Equal(strToast, Component.FindObjectOfType<ShareToast>()!.Text);
     }
 
     /// <summary>A stand-in clipboard tool that records its arguments and what it read on its input.</summary>
