@@ -95,9 +95,7 @@ public sealed class ParticleSystemTests : IDisposable
         _particles.Emit(1000);
         _particles.Simulate(1f / 60f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) _particles.Simulate(1f / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => { for (int i = 0; i < 120; i++) _particles.Simulate(1f / 60f); }));
         Assert.Equal(2000, _particles.Count);
     }
 

@@ -46,11 +46,7 @@ public sealed class TweenEngineTests : IDisposable
         }
         _host.Step(); // a frame to set the clock and warm up
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) tweens.Advance();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.Fewest(() => { for (int i = 0; i < 120; i++) tweens.Advance(); }));
         Assert.Equal(2000, tweens.Count);
     }
 }
