@@ -160,6 +160,7 @@ internal static class Program
         GameScenes.Register(context);
         MainScenes.Register(context);
         TutorialScenes.Register(context);
+        ShopScenes.Register(context);
         CheckScenes.Register(context);
         SignInToGameService();
         // The schedule counts from this start (the intro scene will take this over).

@@ -90,6 +90,16 @@ public partial class CCoinManager : Component
         SaveCoinInfo();
     }
 
+    /// <summary>
+    /// Spends coins in memory and in the store, without saving: the caller's next save (of what the
+    /// coins bought) writes both at once, so a crash never keeps the payment without the purchase.
+    /// </summary>
+    public void TakeCoins(int nPrice)
+    {
+        m_nCoin = SaturatingAdd(m_nCoin, -nPrice);
+        Settings.SetInt(CoinKey, m_nCoin);
+    }
+
     public void RefreshCoinView(bool bAnimated, float fDelay)
     {
         if (CoinView is { } view) view.RefreshCoinInfo(bAnimated, fDelay);

@@ -16,5 +16,6 @@ public static class GameTemplates
         BuildingTemplates.Register(registry);
         ResultScoreTemplates.Register(registry);
         AirPlainCoinBonusTemplate.Register(registry);
+        ShopPanelTemplates.Register(registry);
     }
 }
