@@ -161,6 +161,7 @@ internal static class Program
         MainScenes.Register(context);
         TutorialScenes.Register(context);
         ShopScenes.Register(context);
+        RankingScenes.Register(context);
         CheckScenes.Register(context);
         SignInToGameService();
         // The schedule counts from this start (the intro scene will take this over).

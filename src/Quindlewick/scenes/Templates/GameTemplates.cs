@@ -17,5 +17,6 @@ public static class GameTemplates
         ResultScoreTemplates.Register(registry);
         AirPlainCoinBonusTemplate.Register(registry);
         ShopPanelTemplates.Register(registry);
+        ScorePanelTemplate.Register(registry);
     }
 }
