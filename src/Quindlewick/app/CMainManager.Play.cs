@@ -76,19 +76,12 @@ public partial class CMainManager
         yield return load;
     }
 
-    /// <summary>Leaves for another scene once; one that is not there yet is logged and the player stays.</summary>
+    /// <summary>Leaves for another scene once.</summary>
     public void ChangeScene(CSceneManager.SceneType type)
     {
         if (IsLeaving) return;
-        string strScene = CSceneManager.Instance.GetSceneName(type);
-        var scenes = EngineContext.Current.Scenes;
-        if (!scenes.Exists(strScene))
-        {
-            Log.Line("ChangeScene : " + strScene + " is not there yet; the player stays");
-            return;
-        }
         IsLeaving = true;
-        scenes.Load(strScene);
+        EngineContext.Current.Scenes.Load(CSceneManager.Instance.GetSceneName(type));
     }
 
     public void OnClicked_Theme()

@@ -54,16 +54,10 @@ public partial class CGameManager
         callback?.Invoke();
     }
 
-    /// <summary>Leaves for the named scene; one that is not there yet (rankings, shop) is logged and the player stays.</summary>
+    /// <summary>Leaves for the named scene: the hub, the rankings or the shop.</summary>
     public IEnumerator ChangeScene(string strSceneName)
     {
         var scenes = EngineContext.Current.Scenes;
-        if (!scenes.Exists(strSceneName))
-        {
-            Log.Line("ChangeScene : " + strSceneName + " is not there yet; the player stays");
-            m_bDepartureOnItsWay = false;
-            yield break;
-        }
         m_objTutorial?.SetActive(false);
         CMusicManager.Instance.StopBGM();
         yield return scenes.Load(strSceneName);

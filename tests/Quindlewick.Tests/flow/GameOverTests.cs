@@ -329,28 +329,24 @@ public sealed class GameOverTests
         Assert.Equal("UI/img_free", badge.GetComponent<Quindlewick.Engine.UI.UiImage>()!.Sprite!.Name);
     }
 
-    [Fact]
-    public void Home_from_the_result_dialog_goes_to_the_hub_while_rankings_and_shop_are_not_there_yet()
+    [Theory]
+    [InlineData("HighScore", typeof(CRankingManager))]
+    [InlineData("Shop", typeof(CShopManager))]
+    [InlineData("Home", typeof(CMainManager))]
+    public void The_result_dialog_leads_to_the_rankings_the_shop_and_the_hub(string strButton, Type expected)
     {
         using var game = new GameSceneFixture(nPlayCount: 3);
         MainScenes.Register(game.Host.Context);
+        ShopScenes.Register(game.Host.Context);
+        RankingScenes.Register(game.Host.Context);
         var m = game.Manager;
         PlayToResult(game, (0, 0, 2), (2, 0, 1));
 
-        using (var log = Log.Capture())
-        {
-            Tap(game, Button(m, "HighScore"));
-            Tap(game, Button(m, "Shop"));
-            game.RunFrames(3);
-            Assert.True(log.Contains("Ranking is not there yet"));
-            Assert.True(log.Contains("Shop is not there yet"));
-        }
-        Assert.Same(m, Component.FindObjectOfType<CGameManager>());
-
-        Tap(game, Button(m, "Home"));
+        Tap(game, Button(m, strButton));
         game.RunFrames(3);
         Assert.Null(Component.FindObjectOfType<CGameManager>());
-        Assert.NotNull(Component.FindObjectOfType<CMainManager>());
+        object? shown = typeof(Component).GetMethod(nameof(Component.FindObjectOfType))!.MakeGenericMethod(expected).Invoke(null, null);
+        Assert.True(shown != null, expected.Name + " should be on show");
     }
 
     [Fact]

@@ -21,6 +21,10 @@ public sealed class ContactSheetCoverageTests
         ["Game_X"] = tour => GameTour(tour, bLongScreen: true),
         ["Main"] = tour => MainTour(tour, bLongScreen: false),
         ["Main_X"] = tour => MainTour(tour, bLongScreen: true),
+        ["Shop"] = tour => ShopTour(tour, bLongScreen: false),
+        ["Shop_X"] = tour => ShopTour(tour, bLongScreen: true),
+        ["Ranking"] = tour => RankingTour(tour, bLongScreen: false),
+        ["Ranking_X"] = tour => RankingTour(tour, bLongScreen: true),
         [PlaceholderSceneBuilder.SceneName] = tour => CheckTour(tour, PlaceholderSceneBuilder.Register, PlaceholderSceneBuilder.SceneName),
         [CaptureCheckSceneBuilder.SceneName] = tour => CheckTour(tour, CaptureCheckSceneBuilder.Register, CaptureCheckSceneBuilder.SceneName),
         [AdPreviewSceneBuilder.SceneName] = tour => CheckTour(tour, AdPreviewSceneBuilder.Register, AdPreviewSceneBuilder.SceneName),
@@ -43,6 +47,41 @@ public sealed class ContactSheetCoverageTests
     {
         using var hub = new MainSceneFixture(nPlayCount: 4, bLongScreen: bLongScreen);
         hub.Host.RunFor(3f);
+        tour.Look("loaded");
+    }
+
+    /// <summary>The shop's three menus and both of its dialogs.</summary>
+    static void ShopTour(PictureTour tour, bool bLongScreen)
+    {
+        using var shop = new Shop.ShopSceneFixture(nCoins: 1, bLongScreen: bLongScreen);
+        shop.RunFor(1f);
+        tour.Look("themes");
+        shop.TapThemePrice(2);
+        shop.RunFor(0.5f);
+        tour.Look("alert");
+        shop.CloseAlert();
+        shop.TapTab(ShopType.Decoration);
+        tour.Look("decorations");
+        shop.TapTab(ShopType.Item);
+        shop.RunFor(1f);
+        tour.Look("items");
+        CCoinManager.Instance.AddCoin(100000, false, false, 0f);
+        shop.TapTab(ShopType.Skin);
+        shop.TapThemePrice(2);
+        shop.RunFor(0.5f);
+        tour.Look("purchase");
+    }
+
+    /// <summary>The rankings with a few stored games.</summary>
+    static void RankingTour(PictureTour tour, bool bLongScreen)
+    {
+        using var hub = new MainSceneFixture(bLongScreen: bLongScreen, prepareSettings: () =>
+        {
+            for (int i = 0; i < 3; i++)
+                Quindlewick.Engine.Storage.Settings.SetString(CHistoryManager.GetKey(i), CHistoryManager.ToJson(new CHistoryManager.History(900 - i, i, "Rank_" + i + ".png", 1)));
+        });
+        hub.Tap(hub.Find("Content/Ranking"));
+        hub.RunFor(1f);
         tour.Look("loaded");
     }
 

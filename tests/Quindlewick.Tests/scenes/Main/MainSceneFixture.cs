@@ -39,6 +39,8 @@ public sealed class MainSceneFixture : IDisposable
         GameScenes.Register(context);
         MainScenes.Register(context);
         TutorialScenes.Register(context);
+        ShopScenes.Register(context);
+        RankingScenes.Register(context);
         CCommon.Instance.Clock = () => Now;
         Ads = ads ?? new ScriptedAdService { FillOnLoad = true, VideoOutcome = ScriptedVideoOutcome.Watch };
         AdServices.Use(Ads);
