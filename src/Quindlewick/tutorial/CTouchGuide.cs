@@ -40,6 +40,12 @@ public class CTouchGuide : Component
 
         finger.Transform.Position = Below;
         finger.Transform.LocalScale = new Vector3(RestScale, RestScale, 1f);
+        // The hand shows up when its first cycle begins, not while the player still looks around.
+        if (fDelay > 0f)
+        {
+            finger.SetActive(false);
+            Tween.DelayedCall(SceneObject, fDelay, () => finger.SetActive(true));
+        }
         RunCycle();
     }
 

@@ -26,7 +26,12 @@ public sealed class CTouchGuideTests
         Assert.Equal(target with { Y = -312f }, hand.Transform.Position);
         Assert.Equal(1.7f, hand.Transform.LocalScale.X);
 
-        host.Host.RunFor(2.45f);
+        Assert.False(hand.ActiveSelf);
+        host.Host.RunFor(1.98f);
+        Assert.False(hand.ActiveSelf);
+        host.Host.RunFor(0.04f);
+        Assert.True(hand.ActiveSelf);
+        host.Host.RunFor(0.43f);
         Assert.NotEqual(target.Y, hand.Transform.Position.Y, 0.01f);
         host.Host.RunFor(0.07f);
         Assert.Equal(target.Y, hand.Transform.Position.Y, 0.01f);
