@@ -112,5 +112,12 @@ public sealed class BoardFeedbackTests : IDisposable
         _game.RunFor(1f);
         (frame, cells) = Boxes();
         AssertFits(frame, cells);
+
+        // Cells in play off the centre: the frame moves to them.
+        _game.ClearBoard(bEnableAll: false);
+        foreach (var (x, y) in new[] { (0, 0), (1, 0), (0, 1) }) m.Cell(x, y).IsEnabled = true;
+        _game.RunFor(1f);
+        (frame, cells) = Boxes();
+        AssertFits(frame, cells);
     }
 }
