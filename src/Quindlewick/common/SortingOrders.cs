@@ -22,6 +22,9 @@ public static class SortingOrders
     // behind; a snow cap is one above its building.
     public const int Sky = -40;
     public const int ThemeBack = -35;
+
+    /// <summary>Clouds drifting across the game scene's sky, behind the mountains.</summary>
+    public const int SkyClouds = -33;
     public const int Mountain = -30;
 
     /// <summary>The ground under the land: in front of the tall buildings, behind everything the board draws.</summary>

@@ -26,9 +26,16 @@ public class CCloudManager : Component
     /// <summary>Drawing order of the clouds.</summary>
     public int m_nSortingOrder;
 
+    /// <summary>
+    /// Where the clouds draw their chances; the game's own source when none is given. A scene whose
+    /// board draws from the game's source gives the clouds a stream of their own, so that the sky
+    /// never changes which pieces come.
+    /// </summary>
+    public GameRandom? m_clsRandom;
+
     protected override void Start()
     {
-        m_bFromLeft = Rand.Range(0, 10) % 2 == 0;
+        m_bFromLeft = R(0, 10) % 2 == 0;
         if (GetSprite() is not { } sample)
         {
             Log.Line("CCloudManager: no cloud pictures; no clouds");
@@ -36,7 +43,7 @@ public class CCloudManager : Component
         }
         m_vecCloud = sample.Size;
         m_vecArea = m_objArea?.Bounds.Size is { } area ? new Vector2(area.X, area.Y) : Vector2.Zero;
-        m_nCloudCount = Rand.Range(m_nMaxCount - 2, m_nMaxCount + 1);
+        m_nCloudCount = R(m_nMaxCount - 2, m_nMaxCount + 1);
         InitializeStartPos(m_nCloudCount);
         PrepareCloud(m_nCloudCount);
     }
@@ -45,7 +52,7 @@ public class CCloudManager : Component
     public Sprite? GetSprite()
     {
         if (m_listCloudImage.Count == 0) return null;
-        return Assets.Load<Sprite>(m_listCloudImage[Rand.Range(0, m_listCloudImage.Count)]);
+        return Assets.Load<Sprite>(m_listCloudImage[R(0, m_listCloudImage.Count)]);
     }
 
     /// <summary>One start per row, the rows from the top of the area down, just outside the side the clouds come from.</summary>
@@ -70,7 +77,7 @@ public class CCloudManager : Component
             cloud.Transform.LocalPosition = GetInitialPosition(nCloudCount);
             if (m_listCloudImage.Count == 1)
             {
-                float s = Rand.Range(0.5f, 1f);
+                float s = R(0.5f, 1f);
                 cloud.Transform.LocalScale = new Vector3(s, s, 1f);
             }
             m_listCloud.Add(cloud);
@@ -81,13 +88,13 @@ public class CCloudManager : Component
     public void OnComplete(SceneObject cloud)
     {
         cloud.Transform.LocalPosition = GetStartPosition(m_nCloudCount);
-        Drift(cloud, Rand.Range(0f, 10f));
+        Drift(cloud, R(0f, 10f));
     }
 
     public Vector3 GetStartPosition(int nCloudCount)
     {
-        var start = m_listStartPos[Rand.Range(0, nCloudCount)];
-        return start with { Y = start.Y + Rand.Range(-0.5f, 0.5f) };
+        var start = m_listStartPos[R(0, nCloudCount)];
+        return start with { Y = start.Y + R(-0.5f, 0.5f) };
     }
 
     public Vector3 GetEndPosition(Vector3 vecStart) =>
@@ -97,11 +104,15 @@ public class CCloudManager : Component
     {
         var start = GetStartPosition(nCloudCount);
         float fEnd = GetEndPosition(start).X;
-        return start with { X = Rand.Range(MathF.Min(start.X, fEnd), MathF.Max(start.X, fEnd)) };
+        return start with { X = R(MathF.Min(start.X, fEnd), MathF.Max(start.X, fEnd)) };
     }
 
     /// <summary>Seconds per unit of the way.</summary>
-    public float GetMoveSpeed() => Rand.Range(5f, 7f);
+    public float GetMoveSpeed() => R(5f, 7f);
+
+    int R(int nMin, int nMax) => m_clsRandom?.Range(nMin, nMax) ?? Rand.Range(nMin, nMax);
+
+    float R(float fMin, float fMax) => m_clsRandom?.Range(fMin, fMax) ?? Rand.Range(fMin, fMax);
 
     void Drift(SceneObject cloud, float fDelay)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.content.Art.Town;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Audio;
 using Quindlewick.Engine.Input;
@@ -116,7 +117,36 @@ public static partial class GameSceneBuilder
         float fColumn0 = layout.BoardCentre.X - 2.5f * fPitch * layout.BoardScale;
         float fBoardTop = layout.BoardCentre.Y + (2.5f * fPitch + 0.75f) * layout.BoardScale;
         float fGround = fBoardTop + TownStripBuilder.LandDepth * layout.BoardScale;
-        return TownStripBuilder.Build(town, camera.ViewSize.X, new Vector2(fColumn0, fGround), layout.BoardScale).BuildingManager;
+        var strip = TownStripBuilder.Build(town, camera.ViewSize.X, new Vector2(fColumn0, fGround), layout.BoardScale);
+        BuildSkyClouds(camera, fGround + 2.4f * layout.BoardScale);
+        return strip.BuildingManager;
+    }
+
+    /// <summary>The seed of the sky's own chances: the clouds never take a draw from the board's.</summary>
+    public const int SkyCloudSeed = 6101;
+
+    /// <summary>
+    /// A few clouds drifting across the sky from <paramref name="fBottom"/> up to just under the
+    /// counters at the top of the screen, behind the mountains.
+    /// </summary>
+    static void BuildSkyClouds(Camera camera, float fBottom)
+    {
+        var view = camera.ViewSize;
+        float fTop = view.Y / 2f - 1.7f;
+        var clouds = new SceneObject("SkyClouds");
+        clouds.Transform.LocalPosition = new Vector3(0f, (fTop + fBottom) / 2f, 0f);
+        var areaObject = new SceneObject("CloudArea", clouds);
+        var area = areaObject.AddComponent<SpriteRenderer>();
+        area.Sprite = Assets.Load<Sprite>(TownArt.WhitePath);
+        area.Color = Color.Clear;
+        areaObject.Transform.LocalScale = new Vector3(view.X, Math.Max(1f, fTop - fBottom), 1f);
+
+        var manager = clouds.AddComponent<CCloudManager>();
+        manager.m_objArea = area;
+        manager.m_nMaxCount = 4;
+        manager.m_nSortingOrder = SortingOrders.SkyClouds;
+        manager.m_clsRandom = new GameRandom(SkyCloudSeed);
+        for (int n = 1; n <= CloudPainter.Count; n++) manager.m_listCloudImage.Add(TownArt.CloudPath(n));
     }
 
 }
