@@ -81,4 +81,7 @@ public static class SortingOrders
     public const int LoadingCover = 20000;
     public const int ShareToast = 29000;
     public const int AdOverlay = 30000;
+
+    /// <summary>The game service's own screens: over the scene and the loading cover, under the sponsored overlays.</summary>
+    public const int GameServiceScreen = 25000;
 }

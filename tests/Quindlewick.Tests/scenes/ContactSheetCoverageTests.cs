@@ -83,6 +83,14 @@ public sealed class ContactSheetCoverageTests
         hub.Tap(hub.Find("Content/Ranking"));
         hub.RunFor(1f);
         tour.Look("loaded");
+        var ranking = Quindlewick.Engine.Component.FindObjectOfType<CRankingManager>()!;
+        hub.Tap(ranking.m_objBtnAchievement!);
+        hub.RunFrames(2);
+        tour.Look("achievements");
+        hub.Back();
+        hub.Tap(ranking.m_objBtnLeaderBoard!);
+        hub.RunFrames(2);
+        tour.Look("leaderboard");
     }
 
     /// <summary>A developer scene: loaded and looked at after a second.</summary>

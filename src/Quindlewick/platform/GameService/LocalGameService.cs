@@ -124,9 +124,8 @@ public sealed class LocalGameService : IGameService
             onClosed(strError);
             return;
         }
-        // The in-game overlay comes with the ranking scene; until then the request is only logged.
         Log.Line($"Game service achievements screen: {Data.Achievements.Count} achievements with progress");
-        onClosed("");
+        GameServiceOverlay.OpenAchievements(Data.Achievements, () => onClosed(""));
     }
 
     public void ShowLeaderboardUI(string strLeaderboardId, Action<string> onClosed)
@@ -138,7 +137,8 @@ public sealed class LocalGameService : IGameService
         }
         string strBest = Data.Leaderboards.TryGetValue(strLeaderboardId, out long lBest) ? lBest.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none";
         Log.Line($"Game service leaderboard screen: {strLeaderboardId}, all time, best {strBest}");
-        onClosed("");
+        string strPlayer = Data.Player?.Name ?? LanguageTexts.Get("TEXT_LEADERBOARD_PLAYER", "You");
+        GameServiceOverlay.OpenLeaderboard(strPlayer, Data.Leaderboards.TryGetValue(strLeaderboardId, out long lHeld) ? lHeld : null, () => onClosed(""));
     }
 
     bool CanReport(string strId, HashSet<string>? known, string strKind, out string strError)
