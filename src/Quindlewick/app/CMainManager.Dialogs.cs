@@ -52,7 +52,10 @@ public partial class CMainManager
     public static string MoreGamesUrl(string strLanguage) => string.Format(CultureInfo.InvariantCulture, GameConfig.MoreGamesUrlFormat,
         Uri.EscapeDataString(strLanguage), Uri.EscapeDataString(GameConfig.MoreGamesGameName));
 
-    /// <summary>The top open dialog closes (the review as "not now"); on the bare hub the game quits.</summary>
+    /// <summary>
+    /// The top open dialog closes (the review as "not now"); on the bare hub the game quits. A shown
+    /// dialog takes the key itself before the hub's frame, so this mostly sees the bare hub.
+    /// </summary>
     public void OnBackKey()
     {
         if (IsLeaving || m_objLoading is { ActiveSelf: true }) return;

@@ -23,6 +23,8 @@ public static partial class MainSceneBuilder
         manager.m_objTextNotNow = TextLabel(no.SceneObject, "Text", new Vector2(0, 8), new Vector2(300, 90), 50).SceneObject;
         var yes = Pill(panel, "Ok", new Vector2(190, -220), new Vector2(330, 130), "UI/ui_button_green", manager.OnClicked_ReviewYes);
         manager.m_objTextOk = TextLabel(yes.SceneObject, "Text", new Vector2(0, 8), new Vector2(300, 90), 50).SceneObject;
+        // The back key over the ask answers "not now".
+        Modal(dialog, () => { if (manager.IsReviewDialogOpen) manager.OnClicked_ReviewNo(); });
         manager.m_objReviewDialog = dialog;
     }
 
@@ -43,6 +45,7 @@ public static partial class MainSceneBuilder
         options.m_textLanguage = DialogLabel(panel, "LanguageLabel", new Vector2(250, -90), new Vector2(250, 60), 40);
 
         options.m_objSelectedLanguageDialog = BuildLanguageDialog(options, dialog);
+        Modal(dialog, () => { if (manager.IsOptionDialogOpen) manager.OnClicked_CloseOptionDialog(); });
         manager.m_objOptionDialog = dialog;
     }
 
@@ -65,6 +68,7 @@ public static partial class MainSceneBuilder
             button.SceneObject.AddComponent<UiButton>().AddListener(() => select.OnClicked_LanguageButton(strLanguage));
             select.m_listLanguageButtons.Add(button.SceneObject);
         }
+        Modal(dialog, () => { if (options.IsLanguageDialogOpen) options.OnClicked_CloseSelectLanguageDialog(); });
         return dialog;
     }
 
@@ -79,6 +83,7 @@ public static partial class MainSceneBuilder
         PlainText(panel, "Desc", new Vector2(0, -70), new Vector2(700, 140), 42, DialogText).Text = loc.GetLocString("TEXT_PREMIUM_DESC");
         var download = Pill(panel, "Download", new Vector2(0, -230), new Vector2(440, 140), "UI/ui_button_green", manager.OnClicked_DownloadPremiumVersion);
         TextLabel(download.SceneObject, "Text", new Vector2(0, 8), new Vector2(400, 100), 56).SetText(loc.GetLocString("TEXT_PREMIUM_DOWNLOAD"), font);
+        Modal(dialog, () => { if (manager.IsPremiumDialogOpen) manager.OnClicked_ClosePremiumVersionDialog(); });
         manager.m_objPremiumVersionDialog = dialog;
     }
 
@@ -98,6 +103,9 @@ public static partial class MainSceneBuilder
         dialog.SetActive(false);
         return (dialog, panel.SceneObject);
     }
+
+    /// <summary>While shown, the dialog owns every touch and the back key, which does <paramref name="onBack"/> (a closing dialog ignores it).</summary>
+    static void Modal(SceneObject dialog, Action onBack) => dialog.AddComponent<UiModal>().OnBack = onBack;
 
     static void CloseButton(SceneObject panel, Vector2 size, Action onClick) =>
         IconButton(panel, "Close", new Vector2(size.X * 0.5f - 40, size.Y * 0.5f - 40), 110, "UI/ui_button_close", onClick);
