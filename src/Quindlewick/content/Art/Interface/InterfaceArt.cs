@@ -77,6 +77,10 @@ public static class InterfaceArt
 
         book.Add(Group, "splash_1080x1920", SplashPainter.Width, SplashPainter.Height, SplashPainter.Paint);
 
+        int cb = CheckBoxPainter.Size;
+        book.Add(Group, CheckBoxPainter.BoxPath, cb, cb, CheckBoxPainter.Box);
+        book.Add(Group, CheckBoxPainter.TickPath, cb, cb, CheckBoxPainter.Tick);
+
         // Generic pieces for dialogs and buttons.
         book.Add(new ArtEntry("UI/ui_panel", PanelPainter.PanelSize, PanelPainter.PanelSize, PanelPainter.Panel, Group) { Border = new SpriteBorder(64, 70, 66, 60) });
         var pillBorder = new SpriteBorder(66, 70, 68, 58);
