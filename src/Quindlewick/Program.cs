@@ -9,7 +9,6 @@ using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Storage;
 using Quindlewick.platform;
-using Quindlewick.platform.GameService;
 using Quindlewick.bot;
 
 namespace Quindlewick;
@@ -81,7 +80,9 @@ internal static class Program
             : new SkiaDrawBackend(hostOptions.ScreenWidth, hostOptions.ScreenHeight);
         var host = new HeadlessHost(hostOptions, canvas == null ? null : new SceneRenderer(canvas));
         if (!StartGame(host.Context, options)) return ExitUsage;
-        host.RunFrames(options.FrameLimit ?? GameOptions.DefaultFrameLimit);
+        int nFrames = options.FrameLimit ?? GameOptions.DefaultFrameLimit;
+        // A player who declines the terms closes the game; headless, the run ends there too.
+        for (int i = 0; i < nFrames && !host.Context.QuitRequested; i++) host.Step();
         if (canvas == null) return 0;
         var frame = canvas.ReadFrame();
         try
@@ -121,19 +122,6 @@ internal static class Program
         }
     }
 
-    /// <summary>Signs the player in to the game service without waiting (the intro scene will take this over).</summary>
-    static void SignInToGameService()
-    {
-        var service = GameServices.Current;
-        if (service.IsSignedIn) return;
-        Log.Line("Not Authenticated yet");
-        service.SignIn((bSuccess, strError) =>
-        {
-            if (bSuccess) Log.Line("Sign-In Successfully");
-            else Log.Line("Sign-In Failed with error " + strError);
-        });
-    }
-
     static int WriteContactSheet(string path)
     {
         try
@@ -162,12 +150,12 @@ internal static class Program
         TutorialScenes.Register(context);
         ShopScenes.Register(context);
         RankingScenes.Register(context);
+        IntroScenes.Register(context);
         CheckScenes.Register(context);
-        SignInToGameService();
-        // The schedule counts from this start (the intro scene will take this over).
-        CLocalNotification.Instance.CreateNotification();
 
-        string scene = options.Scene ?? CSceneManager.Instance.GetSceneName(options.Continue ? CSceneManager.SceneType.Game : CSceneManager.SceneType.Main);
+        // A launch starts in the intro, which signs in, rebuilds the notices and asks for agreement where
+        // the law wants it; --scene and --continue go straight to their scene without it.
+        string scene = options.Scene ?? CSceneManager.Instance.GetSceneName(options.Continue ? CSceneManager.SceneType.Game : CSceneManager.SceneType.Intro);
         if (!context.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"Unknown scene '{scene}'; the scenes are: {string.Join(", ", context.Scenes.Names.Order())}.");

@@ -51,6 +51,19 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.True(Pictures.DistinctColours(picture) >= 64, $"only {Pictures.DistinctColours(picture)} colours: nothing was drawn");
     }
 
+    [Theory]
+    [InlineData("FR", "Country Code = FR")]
+    [InlineData("KR", "Country Code = KR")]
+    [InlineData("US", "Sign-In Failed with error ")]
+    public void A_launch_starts_in_the_intro_which_signs_in_and_asks_where_the_country_wants_it(string strCountry, string strLine)
+    {
+        var run = GameProcess.Run(window: false, "--headless", "--frames", "10", "--country", strCountry, "--game-service", "offline", "--data-dir", _folder.Path);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string log = File.ReadAllText(_folder.File("quindlewick.log"));
+        Assert.Contains("Not Authenticated yet", log);
+        Assert.Contains(strLine, log);
+    }
+
     [Fact]
     public void An_unknown_scene_is_refused()
     {

@@ -15,13 +15,11 @@ public static partial class GameConfig
     /// <summary>A store link is this prefix followed by a package id: the store's web page, which a desktop browser opens.</summary>
     public const string StoreLinkPrefix = "https://store.quindlewick.example/details?id=";
 
-    /// <summary>The host of the terms-of-use and privacy-policy pages.</summary>
-    public const string WebHost = "https://quindlewick.example";
-
-    public const string TermsOfUseUrl = WebHost + "/termsofuse.html";
-    public const string TermsOfUseKoreanUrl = WebHost + "/termsofuseKor.html";
-    public const string PrivacyPolicyUrl = WebHost + "/pp.html";
-    public const string PrivacyPolicyKoreanUrl = WebHost + "/ppKor.html";
+    /// <summary>
+    /// An https host that serves the terms-of-use and privacy-policy pages; empty, as here, opens the
+    /// pages shipped with the game (see <see cref="GamePages"/>).
+    /// </summary>
+    public const string WebHost = "";
 
     /// <summary>The host of the page a shared result links to.</summary>
     public const string ShareHost = "https://share.quindlewick.example";

@@ -6,6 +6,7 @@ using Quindlewick.platform;
 using Quindlewick.platform.Ads;
 using Quindlewick.Tests.board;
 using Quindlewick.Tests.flow;
+using Quindlewick.Tests.scenes.Intro;
 using Quindlewick.Tests.scenes.Main;
 using Quindlewick.Tests.Support;
 
@@ -25,6 +26,8 @@ public sealed class ContactSheetCoverageTests
         ["Shop_X"] = tour => ShopTour(tour, bLongScreen: true),
         ["Ranking"] = tour => RankingTour(tour, bLongScreen: false),
         ["Ranking_X"] = tour => RankingTour(tour, bLongScreen: true),
+        ["Intro"] = tour => IntroTour(tour, 1080, 1920),
+        ["Intro_X"] = tour => IntroTour(tour, 1080, 2160),
         [PlaceholderSceneBuilder.SceneName] = tour => CheckTour(tour, PlaceholderSceneBuilder.Register, PlaceholderSceneBuilder.SceneName),
         [CaptureCheckSceneBuilder.SceneName] = tour => CheckTour(tour, CaptureCheckSceneBuilder.Register, CaptureCheckSceneBuilder.SceneName),
         [AdPreviewSceneBuilder.SceneName] = tour => CheckTour(tour, AdPreviewSceneBuilder.Register, AdPreviewSceneBuilder.SceneName),
@@ -91,6 +94,21 @@ public sealed class ContactSheetCoverageTests
         hub.Tap(ranking.m_objBtnLeaderBoard!);
         hub.RunFrames(2);
         tour.Look("leaderboard");
+    }
+
+    /// <summary>The intro with each step of the agreement panel in turn: the age question, the notice, the consent form and its hand.</summary>
+    static void IntroTour(PictureTour tour, int nWidth, int nHeight)
+    {
+        using var intro = new IntroSceneFixture("FR", nWidth: nWidth, nHeight: nHeight);
+        intro.RunFrames(2);
+        tour.Look("age question");
+        intro.Tap("AgeCheckDialog/AgeCheck/" + CPrivacyPolicyCheck.Under16ButtonName);
+        tour.Look("parental notice");
+        intro.Tap("AgeCheckDialog/ParentConsent/Close Button");
+        intro.Tap("AgeCheckDialog/AgeCheck/" + CPrivacyPolicyCheck.Over16ButtonName);
+        intro.Tap(intro.Manager.m_objToggleTOU!);
+        intro.Tap("UseConsentDialog/Agree");
+        tour.Look("consent form");
     }
 
     /// <summary>A developer scene: loaded and looked at after a second.</summary>
