@@ -5,7 +5,8 @@ namespace Quindlewick.StoreCrashChild;
 
 /// <summary>
 /// Opens the settings store in the given folder and saves forever, writing "n;" after each save
-/// has returned; with "grant" it claims the hub's bonus coins in a loop instead (see GrantLoop).
+/// has returned; with "grant" it claims the hub's bonus coins in a loop instead (see GrantLoop),
+/// with "purchases" it buys in the shop (see PurchaseLoop).
 /// The test kills it at a random moment; the time limit stops a child it forgot.
 /// </summary>
 public static class Program
@@ -14,9 +15,10 @@ public static class Program
     {
         Log.WriteToConsole = false;
         if (args.Length == 2 && args[0] == "grant") return GrantLoop.Run(args[1]);
+        if (args.Length == 2 && args[0] == PurchaseLoop.Mode) return PurchaseLoop.Run(args[1]);
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: Quindlewick.StoreCrashChild [grant] <data directory>");
+            Console.Error.WriteLine("usage: Quindlewick.StoreCrashChild [grant|purchases] <data directory>");
             return 2;
         }
         var store = new SettingsStore(Path.Combine(args[0], DataDirectory.SettingsFileName));
