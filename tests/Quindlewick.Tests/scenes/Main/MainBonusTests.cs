@@ -11,7 +11,7 @@ public sealed class MainBonusTests
     static int Stamp(bool bAdCoin) => Settings.GetInt(bAdCoin ? CCoinManager.BonusAdCoinSaveKey : CCoinManager.BonusFreeCoinSaveKey);
 
     /// <summary>A hub whose two offers started their clocks the given minutes ago.</summary>
-    static MainSceneFixture HubWithStamps(int nFreeMinutesAgo, int nAdMinutesAgo, ScriptedAdService? ads = null) =>
+    static MainSceneFixture HubWithStamps(int nFreeMinutesAgo, int nAdMinutesAgo, IAdService? ads = null) =>
         new(prepareSettings: () =>
         {
             int nNow = CCommon.Instance.GetShortCurrentTime();
@@ -127,15 +127,16 @@ public sealed class MainBonusTests
         Assert.Equal(500, hub.Analytics.Events.Single(e => e.Name == CAnalyticsManager.receiveCoins).Parameters["mainAdCoin"]);
     }
 
-    public static TheoryData<string, ScriptedAdService> NoReward() => new()
+    public static TheoryData<string, IAdService> NoReward() => new()
     {
         { "skipped", new ScriptedAdService { FillOnLoad = true, VideoOutcome = ScriptedVideoOutcome.Skip } },
-        { "no video at all (--ads none)", new ScriptedAdService { FillOnLoad = false } },
+        { "no video ever loads", new ScriptedAdService { FillOnLoad = false } },
+        { "--ads none", new DesktopAdService(bDisabled: true) },
     };
 
     [Theory]
     [MemberData(nameof(NoReward))]
-    public void Without_a_watched_video_nothing_is_paid_and_the_offer_comes_back(string strCase, ScriptedAdService ads)
+    public void Without_a_watched_video_nothing_is_paid_and_the_offer_comes_back(string strCase, IAdService ads)
     {
         using var hub = HubWithStamps(0, 6, ads);
         var bonus = hub.Manager.CoinBonus!;

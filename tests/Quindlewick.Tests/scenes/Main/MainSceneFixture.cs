@@ -31,7 +31,7 @@ public sealed class MainSceneFixture : IDisposable
     public const float Step = 1f / 60f;
     public static readonly DateTime Start = new(2026, 5, 1, 12, 0, 0);
 
-    public MainSceneFixture(int nPlayCount = 2, Action? prepareSettings = null, ScriptedAdService? ads = null, bool bLongScreen = false, int nSeed = 1)
+    public MainSceneFixture(int nPlayCount = 2, Action? prepareSettings = null, IAdService? ads = null, bool bLongScreen = false, int nSeed = 1)
     {
         Test = bLongScreen ? new TestHost(nSeed, 1080, 2160) : new TestHost(nSeed);
         var context = Host.Context;
@@ -58,7 +58,7 @@ public sealed class MainSceneFixture : IDisposable
     public HeadlessHost Host => Test.Host;
     public string SceneName { get; }
     public DateTime Now { get; set; } = Start;
-    public ScriptedAdService Ads { get; }
+    public IAdService Ads { get; }
     public RecordingAnalyticsService Analytics { get; } = new();
     public RecordingNotificationService Notifications { get; } = new();
     public RecordingLinkOpener Links { get; } = new();
