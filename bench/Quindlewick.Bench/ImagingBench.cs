@@ -16,12 +16,13 @@ public static class ImagingBench
         foreach (var (kind, image) in new[] { ("photo-like (gradients, soft shapes, noise)", picture), ("game-like (flat shapes, shadows, a repeated tile)", GameLike(Width, Height)) })
         {
             Console.WriteLine($"Imaging: PNG of a {Width}x{Height} {kind}, raw {image.Pixels.Length / 1024} KB");
-            // The game's choice, then zlib levels with every row filter tried and with the two cheap ones.
+            // The game's choice, then zlib levels with every row filter tried and with one cheap filter.
             var options = new List<(string Name, SKPngEncoderOptions Options)> { ("game's", SkiaPng.Options) };
-            foreach (int level in new[] { 1, 2, 3, 6, 9 })
+            foreach (int level in new[] { 1, 2, 3, 6 })
             {
                 options.Add(($"zlib {level} all", new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, level)));
-                options.Add(($"zlib {level} sub+up", new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, level)));
+                options.Add(($"zlib {level} sub", new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, level)));
+                options.Add(($"zlib {level} up", new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, level)));
             }
             foreach (var (name, option) in options)
             {

@@ -7,7 +7,7 @@ using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.flow;
 
-/// <summary>The result pictures of the real game scene drawn by the software backend: their sizes, what each holds, the share banner.</summary>
+/// <summary>The result pictures of the real game scene drawn headless by the SkiaSharp backend: their sizes, what each holds, the share banner.</summary>
 public sealed class CaptureTests
 {
     static readonly Lazy<ResourceRegistry> s_content = new(() =>

@@ -42,7 +42,7 @@ public sealed class SkiaDrawBackend : IDrawBackend, IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelHeight);
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
-        _surface = SKSurface.Create(new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul))
+        _surface = SKSurface.Create(new SKImageInfo(pixelWidth, pixelHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"Cannot make a {pixelWidth}x{pixelHeight} drawing surface.");
         _canvas = _surface.Canvas;
         _canvas.Translate(-CentreNudge, CentreNudge);
@@ -62,7 +62,8 @@ public sealed class SkiaDrawBackend : IDrawBackend, IDisposable
     {
         if (texture.IsReleased || texture.Width <= 0 || texture.Height <= 0 || size.X == 0 || size.Y == 0 || source.Width == 0 || source.Height == 0 || !(tint.A > 0)) return;
         if (!float.IsFinite(position.X + position.Y + size.X + size.Y + origin.X + origin.Y + rotationDegrees + source.X + source.Y + source.Width + source.Height)) return;
-        var image = ImageOf(texture);
+        var held = HeldOf(texture);
+        var image = held.Current(texture);
         if (image == null) return;
 
         // A negative source size reads the same rectangle mirrored, as the window's quads do.
@@ -73,14 +74,27 @@ public sealed class SkiaDrawBackend : IDrawBackend, IDisposable
         _canvas.Translate(-origin.X, -origin.Y);
         float sx = source.Width < 0 ? -1 : 1, sy = source.Height < 0 ? -1 : 1;
         if (sx < 0 || sy < 0) _canvas.Scale(sx, sy, size.X / 2, size.Y / 2);
+        var dst = SKRect.Create(0, 0, size.X, size.Y);
+        bool smoothEdges = !IsQuarterTurn(rotationDegrees);
 
-        _quadPaint.IsAntialias = !IsQuarterTurn(rotationDegrees);
+        if (held.FlatColour(src) is Color32 flat)
+        {
+            // One colour stretched (how panels and dimmers are drawn): a filled box looks the same and costs far less.
+            _fillPaint.IsAntialias = smoothEdges;
+            _fillPaint.Color = new SKColor(Times(flat.R, tint.R), Times(flat.G, tint.G), Times(flat.B, tint.B), Times(flat.A, tint.A));
+            if (_fillPaint.Color.Alpha > 0) _canvas.DrawRect(dst, _fillPaint);
+            _fillPaint.IsAntialias = false;
+            _canvas.Restore();
+            return;
+        }
+
+        _quadPaint.IsAntialias = smoothEdges;
         _quadPaint.Color = SKColors.White.WithAlpha(ToByte(tint.A));
         using var tintFilter = tint.R < 1 || tint.G < 1 || tint.B < 1
             ? SKColorFilter.CreateBlendMode(new SKColor(ToByte(tint.R), ToByte(tint.G), ToByte(tint.B)), SKBlendMode.Modulate)
             : null;
         _quadPaint.ColorFilter = tintFilter;
-        _canvas.DrawImage(image, src, SKRect.Create(0, 0, size.X, size.Y), texture.Smooth ? Smooth : Hard, _quadPaint);
+        _canvas.DrawImage(image, src, dst, texture.Smooth ? Smooth : Hard, _quadPaint);
         _quadPaint.ColorFilter = null;
         _canvas.Restore();
     }
@@ -178,14 +192,14 @@ public sealed class SkiaDrawBackend : IDrawBackend, IDisposable
         _surface.Dispose();
     }
 
-    SKImage? ImageOf(Texture texture)
+    SkiaTexture HeldOf(Texture texture)
     {
         if (!_textures.TryGetValue(texture, out var held))
         {
             held = new SkiaTexture();
             _textures.Add(texture, held);
         }
-        return held.Current(texture);
+        return held;
     }
 
     /// <summary>Frees the pictures of released textures, once the frame that may still have drawn them is done.</summary>
@@ -224,6 +238,8 @@ public sealed class SkiaDrawBackend : IDrawBackend, IDisposable
         float rest = MathF.Abs(degrees % 90f);
         return rest < 1e-3f || rest > 90f - 1e-3f;
     }
+
+    static byte Times(byte value, float factor) => (byte)MathF.Round(value * Math.Clamp(factor, 0f, 1f));
 
     static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 

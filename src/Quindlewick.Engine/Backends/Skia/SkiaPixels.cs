@@ -18,7 +18,7 @@ internal static class SkiaPixels
     {
         if (image.Width == 0 || image.Height == 0) return null;
         var straight = InfoOf(image);
-        var premultiplied = straight.WithAlphaType(SKAlphaType.Premul);
+        var premultiplied = new SKImageInfo(image.Width, image.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var data = SKData.Create(premultiplied.BytesSize);
         fixed (byte* pixels = image.Pixels)
         {

@@ -10,11 +10,12 @@ internal static class SkiaPng
     public const long MaxPixels = 32L * 1024 * 1024;
 
     /// <summary>
-    /// zlib level 2 with the Sub and Up row filters only: captures and share pictures (flat colour,
-    /// soft gradients) come out within a few per cent of the smallest files in a fraction of the
-    /// time that the full filter search at level 6 takes. The imaging bench has the figures.
+    /// zlib level 2 with the Up row filter alone: a full-screen capture encodes in about 11 ms (a
+    /// game picture) to 110 ms (a photo-like one), while trying every filter takes up to five times
+    /// as long for files only a fifth smaller, and level 6 ten times as long. The imaging bench has
+    /// the figures.
     /// </summary>
-    public static readonly SKPngEncoderOptions Options = new(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 2);
+    public static readonly SKPngEncoderOptions Options = new(SKPngEncoderFilterFlags.Up, 2);
 
     public static byte[] Encode(RgbaImage image) => Encode(image, Options);
 

@@ -132,13 +132,19 @@ public sealed class SkiaQuadTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.5f, 1f, 1f, 1f, 128, 0, 0)]
-    [InlineData(0f, 0f, 1f, 1f, 0, 0, 0)] // red times blue: nothing of either
-    [InlineData(1f, 1f, 1f, 0.5f, 128, 0, 127)] // half see-through over the blue background
-    public void The_tint_multiplies_the_texture(float r, float g, float b, float a, int expectR, int expectG, int expectB)
+    // A one-colour texture is filled as a box, a picture of several colours is sampled: both tint alike.
+    [InlineData(true, 0.5f, 1f, 1f, 1f, 128, 0, 0)]
+    [InlineData(true, 0f, 0f, 1f, 1f, 0, 0, 0)] // red times blue: nothing of either
+    [InlineData(true, 1f, 1f, 1f, 0.5f, 128, 0, 127)] // half see-through over the blue background
+    [InlineData(false, 0.5f, 1f, 1f, 1f, 128, 0, 0)]
+    [InlineData(false, 0f, 0f, 1f, 1f, 0, 0, 0)]
+    [InlineData(false, 1f, 1f, 1f, 0.5f, 128, 0, 127)]
+    public void The_tint_multiplies_the_texture(bool oneColour, float r, float g, float b, float a, int expectR, int expectG, int expectB)
     {
         _backend.BeginFrame(new Color(0, 0, 1));
-        Draw(Solid(2, 2, Red), new Vector2(0, 0), new Vector2(10, 10), tint: new Color(r, g, b, a));
+        // Three quarters of the way across the red quarter and into the green one: the middle samples plain red.
+        var texture = oneColour ? Solid(2, 2, Red) : Quarters(40);
+        Draw(texture, new Vector2(0, 0), new Vector2(10, 10), tint: new Color(r, g, b, a), source: oneColour ? null : new Rect(0, 0, 30, 30));
 
         Assert.Equal(new Color32((byte)expectR, (byte)expectG, (byte)expectB), At(5, 5));
     }

@@ -7,7 +7,7 @@ using static Quindlewick.Tests.Support.PaintedTextures;
 
 namespace Quindlewick.Tests.Engine.Backends.Skia;
 
-/// <summary>Whole frames drawn by the scene renderer into the software backend, and the screen captured from them.</summary>
+/// <summary>Whole frames drawn by the scene renderer into the SkiaSharp backend, and the screen captured from them.</summary>
 public sealed class SkiaSceneTests
 {
     const int ScreenW = 1080, ScreenH = 1920;
