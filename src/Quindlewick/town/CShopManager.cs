@@ -91,6 +91,8 @@ public partial class CShopManager : Component
         switch (changeShopType)
         {
             case ShopType.Item:
+                // The header names every menu, the item shop too.
+                m_layerTextTitle?.SetText(loc.GetLocString("TEXT_ITEM_SHOP"), loc.GetFont());
                 m_objItemShopView?.SetActive(true);
                 break;
             case ShopType.Decoration:

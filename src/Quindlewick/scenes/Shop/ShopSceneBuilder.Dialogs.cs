@@ -20,22 +20,23 @@ public static partial class ShopSceneBuilder
 
         items.m_objTextTitle = Label(view, "Title", new Vector2(0, top - 75), new Vector2(900, 100), 60, DialogText, DialogShadow, bWrap: false);
 
-        var card = Image(view, "Card", new Vector2(0, top - 420), new Vector2(940, 520), Assets.Load<Sprite>("UI/ui_panel"));
+        // A deep blue card: the description's second, grey part reads on it.
+        var card = Image(view, "Card", new Vector2(0, top - 440), new Vector2(940, 580), Assets.Load<Sprite>("UI/ui_white_rounded"), Color.FromHex("#3E4C86"));
         card.Type = ImageType.Sliced;
         card.RaycastTarget = false;
         var c = card.SceneObject;
-        Image(c, "People", new Vector2(-320, 120), new Vector2(200, 200), Assets.Load<Sprite>(CItemShopManager.PeopleSprite)).RaycastTarget = false;
-        items.m_uiTextPlannedCity = PlainText(c, "PlannedCity", new Vector2(110, 170), new Vector2(600, 80), 54, DialogText);
-        items.m_uiTextPlannedCityDesc = PlainText(c, "PlannedCityDesc", new Vector2(110, 60), new Vector2(600, 150), 34, DialogText);
+        Image(c, "People", new Vector2(-320, 140), new Vector2(200, 200), Assets.Load<Sprite>(CItemShopManager.PeopleSprite)).RaycastTarget = false;
+        items.m_uiTextPlannedCity = PlainText(c, "PlannedCity", new Vector2(110, 200), new Vector2(600, 80), 56, Color.FromHex("#FFE27A"));
+        items.m_uiTextPlannedCityDesc = PlainText(c, "PlannedCityDesc", new Vector2(110, 90), new Vector2(600, 150), 34, Color.White);
 
-        var count = Image(c, "ItemCount", new Vector2(0, -60), new Vector2(560, 80), Assets.Load<Sprite>("UI/ui_white_rounded"), new Color(0.16f, 0.1f, 0.24f, 0.7f));
+        var count = Image(c, "ItemCount", new Vector2(0, -50), new Vector2(560, 80), Assets.Load<Sprite>("UI/ui_white_rounded"), new Color(0.08f, 0.05f, 0.16f, 0.6f));
         count.Type = ImageType.Sliced;
         count.RaycastTarget = false;
         items.m_objItemCount = count.SceneObject;
         items.m_objItemCountText = PlainText(count.SceneObject, "Text", new Vector2(0, 2), new Vector2(520, 70), 42, Color.White);
         items.m_objItemCountText.Alignment = TextAlignment.MiddleCenter;
 
-        items.m_objPlannedCityItemBuyButtons.Add(BuildGiftButton(c, new Vector2(0, -180)));
+        items.m_objPlannedCityItemBuyButtons.Add(BuildGiftButton(c, new Vector2(0, -190)));
         items.m_objDialog = view;
         view.SetActive(false);
         return view;
@@ -52,7 +53,7 @@ public static partial class ShopSceneBuilder
 
         gift.m_uiImgItemIcon = Image(obj, "ItemIcon", new Vector2(-330, 0), new Vector2(120, 120), Assets.Load<Sprite>(CItemShopManager.PeopleSprite));
         gift.m_uiImgItemIcon.RaycastTarget = false;
-        gift.m_uiTextItemCount = PlainText(obj, "ItemCount", new Vector2(-190, 0), new Vector2(150, 80), 54, DialogText);
+        gift.m_uiTextItemCount = PlainText(obj, "ItemCount", new Vector2(-190, 0), new Vector2(150, 80), 54, Color.White);
 
         // The gift button listens for itself when it starts.
         var free = Image(obj, "FreeButton", new Vector2(150, 0), new Vector2(420, 130), Assets.Load<Sprite>("UI/ui_button_green"));

@@ -94,7 +94,8 @@ public static class ShopPanelTemplates
         var priceRect = price.AddComponent<UiRect>();
         (priceRect.Size, priceRect.Position) = (new Vector2(180, 60), new Vector2(0, -96));
         Image(price, "Coin", new Vector2(-60, 0), new Vector2(48, 48), Assets.Load<Sprite>("UI/icon_coin")).RaycastTarget = false;
-        var priceText = Label(price, "Price", new Vector2(20, 2), new Vector2(120, 56), 34, Ink, InkShadow, bWrap: false);
+        // Light words with a dark shadow: they stand on the greyed panel of a decoration for sale.
+        var priceText = Label(price, "Price", new Vector2(20, 2), new Vector2(120, 56), 34, White, WhiteShadow, bWrap: false);
 
         var owned = Label(obj, "Purchased", new Vector2(0, -94), new Vector2(180, 56), 34, Color.FromHex("#2E9E4A"), InkShadow, bWrap: false);
         owned.SceneObject.SetActive(false);
