@@ -9,7 +9,7 @@ namespace Quindlewick;
 
 /// <summary>
 /// The object template "Score Panel": one stored game on the ranking list, its rank and town badge
-/// on the left, its picture on the right with the population over the picture's foot.
+/// on the left, its picture on the right with the population over its sky.
 /// </summary>
 public static class ScorePanelTemplate
 {
@@ -42,7 +42,7 @@ public static class ScorePanelTemplate
         var picture = Image(obj, "ScoreImage", new Vector2(110, 0), PictureSize, null);
         picture.RaycastTarget = false;
 
-        var pill = Image(obj, "ScorePill", new Vector2(110, -118), new Vector2(600, 76), Assets.Load<Sprite>("UI/ui_white_rounded"), new Color(0.16f, 0.1f, 0.24f, 0.6f));
+        var pill = Image(obj, "ScorePill", new Vector2(110, 118), new Vector2(600, 76), Assets.Load<Sprite>("UI/ui_white_rounded"), new Color(0.16f, 0.1f, 0.24f, 0.6f));
         pill.Type = ImageType.Sliced;
         pill.RaycastTarget = false;
         var population = Label(pill.SceneObject, "Population", new Vector2(-150, 2), new Vector2(280, 66), 36, Color.White, Shade, bWrap: false);
