@@ -83,6 +83,7 @@ internal static class Program
         int nFrames = options.FrameLimit ?? GameOptions.DefaultFrameLimit;
         // A player who declines the terms closes the game; headless, the run ends there too.
         for (int i = 0; i < nFrames && !host.Context.QuitRequested; i++) host.Step();
+        host.Context.Settings.Save(); // the last frame's save may still be under way
         if (canvas == null) return 0;
         var frame = canvas.ReadFrame();
         try

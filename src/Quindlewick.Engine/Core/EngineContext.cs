@@ -45,6 +45,29 @@ public sealed class EngineContext
     public void MakeCurrent() => s_current = this;
 
     public SettingsStore Settings { get; }
+
+    /// <summary>True while a frame is being stepped; a save asked for then waits for the frame's end.</summary>
+    public bool InFrame { get; internal set; }
+
+    /// <summary>The longest a hold keeps the frame-end saves back: a hold never let go still saves after two seconds.</summary>
+    public const int MaxHeldSaveFrames = 120;
+
+    long _savesHeldSince = -1;
+
+    /// <summary>
+    /// Keeps the frame-end saves back while something that spans frames is under way (a placed piece
+    /// and the merges it sets off), so it reaches the disk as one save once <see cref="ReleaseSaves"/>
+    /// is called. A save outside a frame (a pause, the window closing) is not held.
+    /// </summary>
+    public void HoldSaves()
+    {
+        if (_savesHeldSince < 0) _savesHeldSince = Time.FrameCount;
+    }
+
+    public void ReleaseSaves() => _savesHeldSince = -1;
+
+    /// <summary>Whether the end of this frame writes what changed.</summary>
+    internal bool FrameSaveDue => _savesHeldSince < 0 || Time.FrameCount - _savesHeldSince >= MaxHeldSaveFrames;
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
 

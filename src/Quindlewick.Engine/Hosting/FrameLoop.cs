@@ -9,11 +9,26 @@ public static class FrameLoop
     /// One frame: clock → input → interface touches (buttons, scroll views) → Start of new components →
     /// Update → routines waiting for seconds, frames or conditions → tweens → LateUpdate → render →
     /// routines waiting for the end of the frame → destruction queue → a pending scene load → the
-    /// scene index lets go of what was destroyed → a save of changed settings.
+    /// scene index lets go of what was destroyed → one save of everything the frame changed (unless a
+    /// hold keeps it for later), written on a worker thread so the next frame need not wait for the disk.
     /// </summary>
     public static void Step(EngineContext context, float unscaledDelta, IFrameRenderer renderer)
     {
         context.MakeCurrent();
+        context.InFrame = true;
+        try
+        {
+            RunFrame(context, unscaledDelta, renderer);
+        }
+        finally
+        {
+            context.InFrame = false;
+        }
+        if (context.Settings.IsDirty && context.FrameSaveDue) context.Settings.SaveInBackground();
+    }
+
+    static void RunFrame(EngineContext context, float unscaledDelta, IFrameRenderer renderer)
+    {
         context.Time.BeginFrame(unscaledDelta);
         context.Input.BeginFrame();
         context.Ui.Process();
@@ -27,7 +42,6 @@ public static class FrameLoop
         context.World.RunDestroyQueue();
         context.Scenes.ApplyPending();
         context.ForgetDestroyed();
-        if (context.Settings.IsDirty) context.Settings.Save();
     }
 
     /// <summary>Tells every awake component that the application was paused or resumed.</summary>

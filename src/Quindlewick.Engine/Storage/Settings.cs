@@ -12,5 +12,14 @@ public static class Settings
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
-    public static void Save() => Store.Save();
+
+    /// <summary>
+    /// Inside a frame this only marks the moment: the frame's end writes every change of the frame in
+    /// one save (a move's board, pieces and counters together). Outside a frame it saves at once.
+    /// </summary>
+    public static void Save()
+    {
+        var context = EngineContext.Current;
+        if (!context.InFrame) context.Settings.Save();
+    }
 }

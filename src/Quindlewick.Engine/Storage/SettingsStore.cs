@@ -1,29 +1,42 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 
 namespace Quindlewick.Engine.Storage;
 
 /// <summary>
 /// The persistent key-value settings store: integers and texts under text keys, like a phone's preferences.
 /// A key holds one value of one type; asking for the other type gives the default.
-/// The file is read once here and replaced whole on every save, atomically and durably.
+/// The file is read once here and replaced whole on every save, atomically and durably, either
+/// before <see cref="Save"/> returns or, through <see cref="SaveInBackground"/>, on a worker thread
+/// with at most one such write under way.
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>The write under way for each file, so that a store opened again on it (a restart in the same process) reads the newest save.</summary>
+    static readonly ConcurrentDictionary<string, Task> s_writesUnderWay = new(StringComparer.Ordinal);
+
     readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
-    readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+    ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+
+    /// <summary>The bytes the write under way reads; the next snapshot goes to the other buffer.</summary>
+    ArrayBufferWriter<byte> _bufferBeingWritten = new(16 * 1024);
     readonly object _gate = new();
-    bool _saveFailing;
+    Task? _writing;
+    bool _dirty;
+    volatile bool _backgroundWriteFailed;
+    volatile bool _saveFailing;
 
     public SettingsStore(string filePath)
     {
         FilePath = Path.GetFullPath(filePath);
+        if (s_writesUnderWay.TryGetValue(FilePath, out var writing)) WaitQuietly(writing);
         Load();
     }
 
     public string FilePath { get; }
 
-    /// <summary>True when a change has not been saved yet.</summary>
-    public bool IsDirty { get; private set; }
+    /// <summary>True when a change has not been saved yet (or a write in the background failed and must be tried again).</summary>
+    public bool IsDirty => _dirty || _backgroundWriteFailed;
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -50,7 +63,7 @@ public sealed class SettingsStore
 
     public void DeleteKey(string key)
     {
-        lock (_gate) if (_values.Remove(key)) IsDirty = true;
+        lock (_gate) if (_values.Remove(key)) _dirty = true;
     }
 
     public void DeleteAll()
@@ -59,32 +72,89 @@ public sealed class SettingsStore
         {
             if (_values.Count == 0) return;
             _values.Clear();
-            IsDirty = true;
+            _dirty = true;
         }
     }
 
     /// <summary>
-    /// Writes every value to the file if anything changed. A failed write (a full disk, a read-only
-    /// folder) is logged once and keeps the changes dirty, so a later save tries again.
+    /// Writes every value to the file if anything changed, and returns once it is on disk (after any
+    /// write still under way in the background). A failed write (a full disk, a read-only folder) is
+    /// logged once and keeps the changes dirty, so a later save tries again.
     /// </summary>
     public void Save()
+    {
+        lock (_gate)
+        {
+            WaitForWriteUnderWay();
+            if (!IsDirty) return;
+            _backgroundWriteFailed = false;
+            _buffer.ResetWrittenCount();
+            SettingsFileFormat.Write(_values, _buffer);
+            _dirty = false;
+            if (!TryWrite(_buffer)) _dirty = true;
+        }
+    }
+
+    /// <summary>
+    /// Takes a snapshot of every value if anything changed and writes it on a worker thread, so the
+    /// caller (the end of a frame) does not wait for the disk. Only one write is ever under way: a
+    /// second snapshot waits for the first to be on disk, so after a kill at any moment the file
+    /// holds the last snapshot or the one before it.
+    /// </summary>
+    public void SaveInBackground()
     {
         lock (_gate)
         {
             if (!IsDirty) return;
             _buffer.ResetWrittenCount();
             SettingsFileFormat.Write(_values, _buffer);
-            try
+            _dirty = false;
+            WaitForWriteUnderWay();
+            // This snapshot holds every value, so it also stands for a failed write before it.
+            _backgroundWriteFailed = false;
+            (_buffer, _bufferBeingWritten) = (_bufferBeingWritten, _buffer);
+            var bytes = _bufferBeingWritten;
+            _writing = Task.Run(() =>
             {
-                AtomicFile.Write(FilePath, _buffer.WrittenSpan);
-                IsDirty = false;
-                _saveFailing = false;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (!_saveFailing) Log.Error($"Settings could not be saved to {FilePath}: {e.Message}");
-                _saveFailing = true;
-            }
+                if (!TryWrite(bytes)) _backgroundWriteFailed = true;
+            });
+            s_writesUnderWay[FilePath] = _writing;
+        }
+    }
+
+    /// <summary>Returns once no write of this store is under way (the host's last step before it exits).</summary>
+    public void WaitForBackgroundSave()
+    {
+        lock (_gate) WaitForWriteUnderWay();
+    }
+
+    void WaitForWriteUnderWay()
+    {
+        if (_writing is not { } writing) return;
+        _writing = null;
+        writing.Wait();
+        s_writesUnderWay.TryRemove(new KeyValuePair<string, Task>(FilePath, writing));
+    }
+
+    static void WaitQuietly(Task writing)
+    {
+        try { writing.Wait(); }
+        catch (AggregateException) { } // its own store reported it
+    }
+
+    bool TryWrite(ArrayBufferWriter<byte> bytes)
+    {
+        try
+        {
+            AtomicFile.Write(FilePath, bytes.WrittenSpan);
+            _saveFailing = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_saveFailing) Log.Error($"Settings could not be saved to {FilePath}: {e.Message}");
+            _saveFailing = true;
+            return false;
         }
     }
 
@@ -95,7 +165,7 @@ public sealed class SettingsStore
         {
             if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
             _values[key] = value;
-            IsDirty = true;
+            _dirty = true;
         }
     }
 

@@ -53,6 +53,7 @@ public static class Simulator
             new BotSession(host, manager, options, report).PlayAll();
             report.Frames = host.FrameCount;
             report.SimulatedSeconds = host.FrameCount * (double)host.Options.FixedStep;
+            context.Settings.Save(); // the last frame's save may still be under way
             report.LiveHeapBytes = LiveHeapBytes();
             GC.KeepAlive(host);
         }

@@ -89,6 +89,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Context.Settings.Save(); // the last frame's save may still be under way
         Audio.Dispose();
         DrawBackend.Dispose();
         RL.CloseWindow();
