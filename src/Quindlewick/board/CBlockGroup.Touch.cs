@@ -126,6 +126,7 @@ public partial class CBlockGroup
             return;
         }
 
+        mgr.HoldSavesForMove();
         bool bHasGreen = false;
         var blocks = m_listBlock.ToArray();
         for (int nSeq = 0; nSeq < blocks.Length; nSeq++)
