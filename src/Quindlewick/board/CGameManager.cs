@@ -25,6 +25,7 @@
 //   flow/CGameManager.Shuffle.cs             the shuffle button, its looks, video and pulse
 //   flow/CGameManager.ShuffleTutorial.cs     the one-time shuffle hint
 //   flow/CGameManager.Backup.cs              the saved game in progress and the continue request
+//   flow/CGameManager.MoveSave.cs            one save per move, written once the board is still
 //   flow/CGameManager.GameOver.cs            the end of a game: the tally, the stored result, the result dialog
 //   flow/CGameManager.GameOverReports.cs     reports to the game service, failed ones sent again
 //   flow/CGameManager.GameOverNavigation.cs  home, rankings and shop from the result or pause dialog
