@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.Engine.Input;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Storage;
 
@@ -52,6 +53,21 @@ public sealed class HeadlessHost
     public void Move(int fingerId, Vector2 screen) => Context.Input.QueueMove(fingerId, screen);
     public void Release(int fingerId, Vector2 screen) => Context.Input.QueueRelease(fingerId, screen);
     public void PressBack() => Context.Input.QueueBack();
+
+    public void PressKey(Key key) => Context.Input.QueueKey(key, KeyEventKind.Pressed);
+    public void RepeatKey(Key key) => Context.Input.QueueKey(key, KeyEventKind.Repeated);
+    public void ReleaseKey(Key key) => Context.Input.QueueKey(key, KeyEventKind.Released);
+
+    /// <summary>A key pressed for one frame and let go in the next; Shift stays held around it when asked.</summary>
+    public void TapKey(Key key, bool shift = false)
+    {
+        if (shift) PressKey(Key.LeftShift);
+        PressKey(key);
+        Step();
+        ReleaseKey(key);
+        if (shift) ReleaseKey(Key.LeftShift);
+        Step();
+    }
 
     /// <summary>Drags finger 0 in screen pixels: press, moves over the given frames, release.</summary>
     public void Drag(Vector2 from, Vector2 to, int moveFrames = 10, int fingerId = 0)

@@ -16,6 +16,11 @@ public sealed class InputState
     readonly List<int> _scratchIds = new();
     readonly HashSet<int> _changedThisFrame = new();
     bool _backQueued;
+    readonly Queue<(Key Key, KeyEventKind Kind)> _keyQueue = new();
+    readonly HashSet<Key> _keysHeld = new();
+    readonly HashSet<Key> _keysPressed = new();
+    readonly HashSet<Key> _keysRepeated = new();
+    readonly HashSet<Key> _keysReleased = new();
 
     sealed class Finger
     {
@@ -48,8 +53,28 @@ public sealed class InputState
     public void QueueRelease(int fingerId, Vector2 screenPosition) => _queue.Enqueue(new RawInput(RawKind.Release, fingerId, screenPosition));
     public void QueueBack() => _backQueued = true;
 
+    /// <summary>Queues a key event; a press of Escape is also the back key.</summary>
+    public void QueueKey(Key key, KeyEventKind kind) => _keyQueue.Enqueue((key, kind));
+
+    public bool KeyPressed(Key key) => _keysPressed.Contains(key);
+    public bool KeyPressedOrRepeated(Key key) => _keysPressed.Contains(key) || _keysRepeated.Contains(key);
+    public bool KeyReleased(Key key) => _keysReleased.Contains(key);
+    public bool KeyHeld(Key key) => _keysHeld.Contains(key);
+
+    /// <summary>This frame's press (or repeat) of the key was used; later readers in the frame do not see it.</summary>
+    public void ConsumeKey(Key key)
+    {
+        _keysPressed.Remove(key);
+        _keysRepeated.Remove(key);
+        if (key == Key.Escape) BackPressed = false;
+    }
+
     /// <summary>The back key of this frame was used by the interface (an overlay): game code does not see it.</summary>
-    internal void ConsumeBack() => BackPressed = false;
+    internal void ConsumeBack()
+    {
+        BackPressed = false;
+        _keysPressed.Remove(Key.Escape);
+    }
 
     public bool IsFingerDown(int fingerId) => _fingers.TryGetValue(fingerId, out var f) && f.Down;
 
@@ -107,5 +132,36 @@ public sealed class InputState
 
         BackPressed = _backQueued;
         _backQueued = false;
+        ReadKeys();
+    }
+
+    /// <summary>
+    /// Like a finger, a key changes state at most once per frame: a press and a release queued together
+    /// give a frame with the key pressed and then a frame with it released.
+    /// </summary>
+    void ReadKeys()
+    {
+        _keysPressed.Clear();
+        _keysRepeated.Clear();
+        _keysReleased.Clear();
+        while (_keyQueue.Count > 0)
+        {
+            var (key, kind) = _keyQueue.Peek();
+            if (_keysPressed.Contains(key) || _keysReleased.Contains(key)) break; // the rest waits for the next frame
+            _keyQueue.Dequeue();
+            switch (kind)
+            {
+                case KeyEventKind.Pressed when _keysHeld.Add(key):
+                    _keysPressed.Add(key);
+                    if (key == Key.Escape) BackPressed = true;
+                    break;
+                case KeyEventKind.Repeated when _keysHeld.Contains(key):
+                    _keysRepeated.Add(key);
+                    break;
+                case KeyEventKind.Released when _keysHeld.Remove(key):
+                    _keysReleased.Add(key);
+                    break;
+            }
+        }
     }
 }

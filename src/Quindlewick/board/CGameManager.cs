@@ -48,6 +48,7 @@ public partial class CGameManager : Component
 
     // Scene links, set by the scene builder.
     public CBlockGroup? m_clsBlockGroupFirst, m_clsBlockGroupSecond;
+    public CKeyboardPlay? m_clsKeyboardPlay;
     public SceneObject? m_objFirstGroup, m_objSecondGroup;
     public CBlock? m_clsBlockBase;
     public SceneObject? m_objParent;
@@ -148,7 +149,7 @@ public partial class CGameManager : Component
     protected override void Update()
     {
         CheckGameOver();
-        if (!Touches.BackPressed) return;
+        if (!Touches.BackPressed || m_clsKeyboardPlay?.TakeBackKey() == true) return;
         if (m_objEndTutorialDialog is { ActiveSelf: true }) CloseEndTutorialPopup();
         else if (!IsGamePaused()) OpenOption();
     }

@@ -7,7 +7,8 @@ namespace Quindlewick.Engine.Backends.Raylib;
 
 /// <summary>
 /// Turns the window's mouse, touch points and keys into the game's input: the left mouse button is
-/// finger 0, further touch points are fingers 1 and up, Escape is the back key. Positions go from
+/// finger 0, further touch points are fingers 1 and up, the keys the game knows become key events
+/// (Escape is also the back key). Positions go from
 /// window pixels to the logical screen through the same letterbox the picture is drawn with.
 /// </summary>
 internal sealed class WindowInput
@@ -41,7 +42,38 @@ internal sealed class WindowInput
 
         PollTouches(input, mapping, context);
 
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) input.QueueBack();
+        PollKeys(input);
+    }
+
+    static readonly (KeyboardKey Code, Input.Key Key)[] KeyMap =
+    {
+        (KeyboardKey.Escape, Input.Key.Escape),
+        (KeyboardKey.Enter, Input.Key.Enter),
+        (KeyboardKey.KpEnter, Input.Key.Enter),
+        (KeyboardKey.Space, Input.Key.Space),
+        (KeyboardKey.Tab, Input.Key.Tab),
+        (KeyboardKey.Left, Input.Key.Left),
+        (KeyboardKey.Right, Input.Key.Right),
+        (KeyboardKey.Up, Input.Key.Up),
+        (KeyboardKey.Down, Input.Key.Down),
+        (KeyboardKey.One, Input.Key.Digit1),
+        (KeyboardKey.Kp1, Input.Key.Digit1),
+        (KeyboardKey.Two, Input.Key.Digit2),
+        (KeyboardKey.Kp2, Input.Key.Digit2),
+        (KeyboardKey.LeftShift, Input.Key.LeftShift),
+        (KeyboardKey.RightShift, Input.Key.RightShift),
+        (KeyboardKey.F11, Input.Key.F11),
+    };
+
+    /// <summary>Presses, the system's repeats while a key is held, and releases; Escape's press is also the back key.</summary>
+    static void PollKeys(Input.InputState input)
+    {
+        foreach (var (code, key) in KeyMap)
+        {
+            if (RL.IsKeyPressed(code)) input.QueueKey(key, Input.KeyEventKind.Pressed);
+            else if (RL.IsKeyPressedRepeat(code)) input.QueueKey(key, Input.KeyEventKind.Repeated);
+            if (RL.IsKeyReleased(code)) input.QueueKey(key, Input.KeyEventKind.Released);
+        }
     }
 
     /// <summary>

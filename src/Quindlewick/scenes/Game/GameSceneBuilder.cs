@@ -33,6 +33,8 @@ public static partial class GameSceneBuilder
         manager.m_objFirstGroup = manager.m_clsBlockGroupFirst.SceneObject;
         manager.m_objSecondGroup = manager.m_clsBlockGroupSecond.SceneObject;
         BuildInterface(manager, layout);
+        manager.m_clsKeyboardPlay = managerObject.AddComponent<CKeyboardPlay>();
+        manager.m_clsKeyboardPlay.m_clsManager = manager;
         GameOverDialogBuilder.Build(manager);
         managerObject.SetActive(true);
         return manager;
