@@ -54,18 +54,18 @@ public sealed class HeadlessHost
     public void Release(int fingerId, Vector2 screen) => Context.Input.QueueRelease(fingerId, screen);
     public void PressBack() => Context.Input.QueueBack();
 
-    public void PressKey(Key key) => Context.Input.QueueKey(key, KeyEventKind.Pressed);
-    public void RepeatKey(Key key) => Context.Input.QueueKey(key, KeyEventKind.Repeated);
-    public void ReleaseKey(Key key) => Context.Input.QueueKey(key, KeyEventKind.Released);
+    public void PressKey(GameKey key) => Context.Input.QueueKey(key, KeyEventKind.Pressed);
+    public void RepeatKey(GameKey key) => Context.Input.QueueKey(key, KeyEventKind.Repeated);
+    public void ReleaseKey(GameKey key) => Context.Input.QueueKey(key, KeyEventKind.Released);
 
     /// <summary>A key pressed for one frame and let go in the next; Shift stays held around it when asked.</summary>
-    public void TapKey(Key key, bool shift = false)
+    public void TapKey(GameKey key, bool shift = false)
     {
-        if (shift) PressKey(Key.LeftShift);
+        if (shift) PressKey(GameKey.LeftShift);
         PressKey(key);
         Step();
         ReleaseKey(key);
-        if (shift) ReleaseKey(Key.LeftShift);
+        if (shift) ReleaseKey(GameKey.LeftShift);
         Step();
     }
 

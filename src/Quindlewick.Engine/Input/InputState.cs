@@ -16,11 +16,11 @@ public sealed class InputState
     readonly List<int> _scratchIds = new();
     readonly HashSet<int> _changedThisFrame = new();
     bool _backQueued;
-    readonly Queue<(Key Key, KeyEventKind Kind)> _keyQueue = new();
-    readonly HashSet<Key> _keysHeld = new();
-    readonly HashSet<Key> _keysPressed = new();
-    readonly HashSet<Key> _keysRepeated = new();
-    readonly HashSet<Key> _keysReleased = new();
+    readonly Queue<(GameKey Key, KeyEventKind Kind)> _keyQueue = new();
+    readonly HashSet<GameKey> _keysHeld = new();
+    readonly HashSet<GameKey> _keysPressed = new();
+    readonly HashSet<GameKey> _keysRepeated = new();
+    readonly HashSet<GameKey> _keysReleased = new();
 
     sealed class Finger
     {
@@ -54,26 +54,26 @@ public sealed class InputState
     public void QueueBack() => _backQueued = true;
 
     /// <summary>Queues a key event; a press of Escape is also the back key.</summary>
-    public void QueueKey(Key key, KeyEventKind kind) => _keyQueue.Enqueue((key, kind));
+    public void QueueKey(GameKey key, KeyEventKind kind) => _keyQueue.Enqueue((key, kind));
 
-    public bool KeyPressed(Key key) => _keysPressed.Contains(key);
-    public bool KeyPressedOrRepeated(Key key) => _keysPressed.Contains(key) || _keysRepeated.Contains(key);
-    public bool KeyReleased(Key key) => _keysReleased.Contains(key);
-    public bool KeyHeld(Key key) => _keysHeld.Contains(key);
+    public bool KeyPressed(GameKey key) => _keysPressed.Contains(key);
+    public bool KeyPressedOrRepeated(GameKey key) => _keysPressed.Contains(key) || _keysRepeated.Contains(key);
+    public bool KeyReleased(GameKey key) => _keysReleased.Contains(key);
+    public bool KeyHeld(GameKey key) => _keysHeld.Contains(key);
 
     /// <summary>This frame's press (or repeat) of the key was used; later readers in the frame do not see it.</summary>
-    public void ConsumeKey(Key key)
+    public void ConsumeKey(GameKey key)
     {
         _keysPressed.Remove(key);
         _keysRepeated.Remove(key);
-        if (key == Key.Escape) BackPressed = false;
+        if (key == GameKey.Escape) BackPressed = false;
     }
 
     /// <summary>The back key of this frame was used by the interface (an overlay): game code does not see it.</summary>
     internal void ConsumeBack()
     {
         BackPressed = false;
-        _keysPressed.Remove(Key.Escape);
+        _keysPressed.Remove(GameKey.Escape);
     }
 
     public bool IsFingerDown(int fingerId) => _fingers.TryGetValue(fingerId, out var f) && f.Down;
@@ -153,7 +153,7 @@ public sealed class InputState
             {
                 case KeyEventKind.Pressed when _keysHeld.Add(key):
                     _keysPressed.Add(key);
-                    if (key == Key.Escape) BackPressed = true;
+                    if (key == GameKey.Escape) BackPressed = true;
                     break;
                 case KeyEventKind.Repeated when _keysHeld.Contains(key):
                     _keysRepeated.Add(key);

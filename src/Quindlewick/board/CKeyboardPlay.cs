@@ -46,9 +46,9 @@ public sealed class CKeyboardPlay : Component
             return;
         }
 
-        if (Keys.Pressed(Key.Digit1)) PickUp(mgr.m_clsBlockGroupFirst);
-        else if (Keys.Pressed(Key.Digit2)) PickUp(mgr.m_clsBlockGroupSecond);
-        else if (Keys.Pressed(Key.Tab)) PickUp(NextSlot(mgr));
+        if (KeyInput.Pressed(GameKey.Digit1)) PickUp(mgr.m_clsBlockGroupFirst);
+        else if (KeyInput.Pressed(GameKey.Digit2)) PickUp(mgr.m_clsBlockGroupSecond);
+        else if (KeyInput.Pressed(GameKey.Tab)) PickUp(NextSlot(mgr));
 
         if (m_clsHeld == null) return;
         if (!m_bLifted)
@@ -63,11 +63,11 @@ public sealed class CKeyboardPlay : Component
             return;
         }
 
-        if (Keys.PressedOrRepeated(Key.Left)) Step(-1, 0);
-        if (Keys.PressedOrRepeated(Key.Right)) Step(1, 0);
-        if (Keys.PressedOrRepeated(Key.Up)) Step(0, -1);
-        if (Keys.PressedOrRepeated(Key.Down)) Step(0, 1);
-        if (Keys.Pressed(Key.Enter) || Keys.Pressed(Key.Space)) Drop();
+        if (KeyInput.PressedOrRepeated(GameKey.Left)) Step(-1, 0);
+        if (KeyInput.PressedOrRepeated(GameKey.Right)) Step(1, 0);
+        if (KeyInput.PressedOrRepeated(GameKey.Up)) Step(0, -1);
+        if (KeyInput.PressedOrRepeated(GameKey.Down)) Step(0, 1);
+        if (KeyInput.Pressed(GameKey.Enter) || KeyInput.Pressed(GameKey.Space)) Drop();
     }
 
     /// <summary>Escape while a piece is carried puts it back instead of opening the options.</summary>

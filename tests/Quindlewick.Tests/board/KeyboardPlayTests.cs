@@ -9,16 +9,16 @@ public sealed class KeyboardPlayTests
     static void ArrowsTo(GameSceneFixture game, int x, int y)
     {
         var keys = game.Manager.m_clsKeyboardPlay!;
-        while (keys.Cell.X < x) game.Host.TapKey(Key.Right);
-        while (keys.Cell.X > x) game.Host.TapKey(Key.Left);
-        while (keys.Cell.Y < y) game.Host.TapKey(Key.Down);
-        while (keys.Cell.Y > y) game.Host.TapKey(Key.Up);
+        while (keys.Cell.X < x) game.Host.TapKey(GameKey.Right);
+        while (keys.Cell.X > x) game.Host.TapKey(GameKey.Left);
+        while (keys.Cell.Y < y) game.Host.TapKey(GameKey.Down);
+        while (keys.Cell.Y > y) game.Host.TapKey(GameKey.Up);
     }
 
     [Theory]
-    [InlineData(Key.Digit1, Key.Enter)]
-    [InlineData(Key.Tab, Key.Space)]
-    public void A_piece_carried_by_the_arrows_lights_its_cell_and_drops_there_as_a_drag_would(Key pick, Key drop)
+    [InlineData(GameKey.Digit1, GameKey.Enter)]
+    [InlineData(GameKey.Tab, GameKey.Space)]
+    public void A_piece_carried_by_the_arrows_lights_its_cell_and_drops_there_as_a_drag_would(GameKey pick, GameKey drop)
     {
         using var game = new GameSceneFixture(nPlayCount: 2);
         game.ClearBoard();
@@ -46,12 +46,12 @@ public sealed class KeyboardPlayTests
         using var game = new GameSceneFixture(nPlayCount: 2);
         var m = game.Manager;
         var origin = game.Second.Transform.Position;
-        game.Host.TapKey(Key.Digit2);
+        game.Host.TapKey(GameKey.Digit2);
         game.RunFrames(2);
-        game.Host.TapKey(Key.Left);
+        game.Host.TapKey(GameKey.Left);
         Assert.True(game.Second.IsTouched());
 
-        game.Host.TapKey(Key.Escape);
+        game.Host.TapKey(GameKey.Escape);
         game.RunFrames(2);
         Assert.False(game.Second.IsTouched());
         Assert.Equal(origin, game.Second.Transform.Position);
@@ -59,7 +59,7 @@ public sealed class KeyboardPlayTests
         Assert.False(m.m_objOptionDialog!.ActiveSelf);
         Assert.Equal(0, m.m_nPlayTurn);
 
-        game.Host.TapKey(Key.Escape);
+        game.Host.TapKey(GameKey.Escape);
         Assert.True(m.m_objOptionDialog.ActiveSelf);
     }
 }

@@ -45,24 +45,24 @@ internal sealed class WindowInput
         PollKeys(input);
     }
 
-    static readonly (KeyboardKey Code, Input.Key Key)[] KeyMap =
+    static readonly (KeyboardKey Code, Input.GameKey Key)[] KeyMap =
     {
-        (KeyboardKey.Escape, Input.Key.Escape),
-        (KeyboardKey.Enter, Input.Key.Enter),
-        (KeyboardKey.KpEnter, Input.Key.Enter),
-        (KeyboardKey.Space, Input.Key.Space),
-        (KeyboardKey.Tab, Input.Key.Tab),
-        (KeyboardKey.Left, Input.Key.Left),
-        (KeyboardKey.Right, Input.Key.Right),
-        (KeyboardKey.Up, Input.Key.Up),
-        (KeyboardKey.Down, Input.Key.Down),
-        (KeyboardKey.One, Input.Key.Digit1),
-        (KeyboardKey.Kp1, Input.Key.Digit1),
-        (KeyboardKey.Two, Input.Key.Digit2),
-        (KeyboardKey.Kp2, Input.Key.Digit2),
-        (KeyboardKey.LeftShift, Input.Key.LeftShift),
-        (KeyboardKey.RightShift, Input.Key.RightShift),
-        (KeyboardKey.F11, Input.Key.F11),
+        (KeyboardKey.Escape, Input.GameKey.Escape),
+        (KeyboardKey.Enter, Input.GameKey.Enter),
+        (KeyboardKey.KpEnter, Input.GameKey.Enter),
+        (KeyboardKey.Space, Input.GameKey.Space),
+        (KeyboardKey.Tab, Input.GameKey.Tab),
+        (KeyboardKey.Left, Input.GameKey.Left),
+        (KeyboardKey.Right, Input.GameKey.Right),
+        (KeyboardKey.Up, Input.GameKey.Up),
+        (KeyboardKey.Down, Input.GameKey.Down),
+        (KeyboardKey.One, Input.GameKey.Digit1),
+        (KeyboardKey.Kp1, Input.GameKey.Digit1),
+        (KeyboardKey.Two, Input.GameKey.Digit2),
+        (KeyboardKey.Kp2, Input.GameKey.Digit2),
+        (KeyboardKey.LeftShift, Input.GameKey.LeftShift),
+        (KeyboardKey.RightShift, Input.GameKey.RightShift),
+        (KeyboardKey.F11, Input.GameKey.F11),
     };
 
     /// <summary>Presses, the system's repeats while a key is held, and releases; Escape's press is also the back key.</summary>

@@ -1,7 +1,7 @@
 namespace Quindlewick.Engine.Input;
 
 /// <summary>The keyboard keys the game listens to; the window maps its own key codes onto these.</summary>
-public enum Key
+public enum GameKey
 {
     Escape,
     Enter,
