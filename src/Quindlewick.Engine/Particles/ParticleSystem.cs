@@ -12,6 +12,10 @@ namespace Quindlewick.Engine.Particles;
 public sealed class ParticleSystem : Component
 {
     Particle[] _particles = new Particle[64];
+
+    // A source of its own, so that particles never change what the game draws next (the pieces, the
+    // cells of items): a celebration is the same show whether or not anything else used randomness.
+    readonly GameRandom _random = new(0x9A27);
     float _rateCarry;
     float _playedFor;
 
@@ -76,6 +80,9 @@ public sealed class ParticleSystem : Component
 
     /// <summary>Multiplied into the colour at the end of life (a fade is white with alpha 0).</summary>
     public Color EndColor { get; set; } = Color.White;
+
+    /// <summary>Starts the emitter's own random sequence again (tests and replays).</summary>
+    public void Reseed(int seed) => _random.Reseed(seed);
 
     /// <summary>Drawing order, as for sprites; a higher order draws over a lower one.</summary>
     public int SortingOrder { get; set; }
@@ -145,15 +152,15 @@ public sealed class ParticleSystem : Component
 
     void Spawn(ref Particle p)
     {
-        float angle = (Direction + Rand.Range(-Spread * 0.5f, Spread * 0.5f)) * (MathF.PI / 180f);
-        float speed = Rand.Range(MinSpeed, MaxSpeed);
-        p.Position = new Vector2(Rand.Range(-0.5f, 0.5f) * SpawnArea.X, Rand.Range(-0.5f, 0.5f) * SpawnArea.Y);
+        float angle = (Direction + _random.Range(-Spread * 0.5f, Spread * 0.5f)) * (MathF.PI / 180f);
+        float speed = _random.Range(MinSpeed, MaxSpeed);
+        p.Position = new Vector2(_random.Range(-0.5f, 0.5f) * SpawnArea.X, _random.Range(-0.5f, 0.5f) * SpawnArea.Y);
         p.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
         p.Age = 0f;
-        p.Lifetime = Rand.Range(MinLifetime, MaxLifetime);
-        p.Rotation = Rand.Range(0f, 360f);
-        p.Spin = MaxSpin > 0f ? Rand.Range(-MaxSpin, MaxSpin) * 360f : 0f;
-        p.SizeScale = MinSizeScale >= 1f ? 1f : Rand.Range(MinSizeScale, 1f);
-        p.Color = StartColors.Length == 0 ? Color.White : StartColors[StartColors.Length == 1 ? 0 : Rand.Range(0, StartColors.Length)];
+        p.Lifetime = _random.Range(MinLifetime, MaxLifetime);
+        p.Rotation = _random.Range(0f, 360f);
+        p.Spin = MaxSpin > 0f ? _random.Range(-MaxSpin, MaxSpin) * 360f : 0f;
+        p.SizeScale = MinSizeScale >= 1f ? 1f : _random.Range(MinSizeScale, 1f);
+        p.Color = StartColors.Length == 0 ? Color.White : StartColors[StartColors.Length == 1 ? 0 : _random.Range(0, StartColors.Length)];
     }
 }

@@ -1,5 +1,5 @@
 // CGameManager: the operations the game flow calls whose work comes with later features (saved game,
-// dialogs, shuffles, town picture, themes, tutorial overlay, ads), and the notices.
+// dialogs, shuffles, town picture, themes, ads), and the notices.
 // Each is called from the right place already, so that its feature fills it in rather than rewires.
 using System.Collections;
 using Quindlewick.Engine;
@@ -11,8 +11,4 @@ public partial class CGameManager
 {
     void ClearNotificationOnly() => CLocalNotification.Instance.ClearNotificationOnly();
     void CreateNotification() => CLocalNotification.Instance.CreateNotification();
-
-    void PrepareTutorial() { } // the tutorial overlay (finger guide) of the two first games
-    void ShowEndTutorialPopup() { } // the end-of-tutorial dialog after the tutorial games
-    void CloseEndTutorialPopup() { } // the end-of-tutorial dialog closes
 }

@@ -14,6 +14,7 @@
 //   board/CGameManager.Options.cs            the pause dialog: sound switch and retry
 //   board/CGameManager.Sound.cs              sound effects and music through the shared music manager
 //   board/CGameManager.Later.cs              calls the flow makes whose work later features fill in
+//   board/CGameManager.Tutorial.cs           the guided games' overlay and the dialog that ends them
 //   flow/CGameManager.Population.cs          the population display and the stored game to beat
 //   flow/CGameManager.TownInfo.cs            the town table's row type
 //   flow/CGameManager.TownTable.cs           the town table of the game in progress and its lookups

@@ -28,6 +28,8 @@ public static class BoardInvariants
                 if (slot.GetBlock(i)!.m_nLevel > CBlock.m_nLimitBlockLevel) return $"an offered block has level {slot.GetBlock(i)!.m_nLevel}";
         if (first.IsTouched() && second.IsTouched()) return "both slots are dragged at once";
 
+        if (m.GetGameMode() == GameMode.TurnLimit && m.GetLeftTurn() < 0) return $"{m.GetLeftTurn()} turns left";
+
         bool bStill = !m.IsExistActiveBlock() && !m.m_bCheckingBlockGroup;
         if (bStill && !m.CheckSpaceAvailable(first) && !m.CheckSpaceAvailable(second)) return "the board is still and neither offered piece fits";
         return null;

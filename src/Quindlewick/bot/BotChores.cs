@@ -6,14 +6,15 @@ namespace Quindlewick.bot;
 
 /// <summary>
 /// What the bot taps besides pieces, as a player would. An overlay on top comes first, since it holds
-/// every touch until it closes: the sponsored card is closed, the shuffle hint and a pause dialog are
+/// every touch until it closes: the sponsored card is closed, the dialog that ends the guided games is
+/// answered, the shuffle hint and a pause dialog are
 /// closed, the level-up dialog is tapped away once it says "tap to continue", and a video or the
 /// loading cover is waited out. With no overlay up, the shuffle button is tapped while it pulses (a
 /// shuffle, or once a game the video that gives two).
 /// </summary>
 public static class BotChores
 {
-    public enum Chore { None, Wait, CloseCard, CloseHint, ClosePause, CloseLevelUp, Shuffle, ShuffleVideo }
+    public enum Chore { None, Wait, CloseCard, CloseHint, ClosePause, CloseLevelUp, CloseEndTutorial, Shuffle, ShuffleVideo }
 
     /// <summary>The next tap and where to make it; Wait while an overlay must be waited out, None while nothing waits for the player.</summary>
     public static (Chore Chore, UiRect? Target) Next(CGameManager m, bool bMayWatchVideo)
@@ -35,6 +36,8 @@ public static class BotChores
             return (Chore.CloseCard, card.CloseButton.GetComponent<UiRect>());
         if (overlay == m.m_objShuffleTutorialDialog)
             return (Chore.CloseHint, overlay.GetComponent<CShuffleTutorialDialog>()?.m_uiButtonClose?.GetComponent<UiRect>());
+        if (overlay == m.m_objEndTutorialDialog)
+            return (Chore.CloseEndTutorial, m.m_textEndTutorialOk?.SceneObject.Parent?.GetComponent<UiRect>());
         if (overlay == m.m_objOptionDialog)
             return (Chore.ClosePause, m.m_objOptionPanel?.FindChild("Close")?.GetComponent<UiRect>());
         if (overlay == m.m_objTownLevelUp && m.m_bWaitTownLevelUp && m.TownLevelUpDialog is { } dialog && dialog.CanClose())

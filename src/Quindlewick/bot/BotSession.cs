@@ -17,6 +17,7 @@ internal sealed class BotSession
     readonly SimulationOptions _options;
     readonly SimulationReport _report;
     readonly GreedyPolicy _policy;
+    readonly TutorialPolicy _guided = new();
     readonly BotFinger _finger;
     int _nGame;
 
@@ -61,6 +62,9 @@ internal sealed class BotSession
             _report.TownLevels.Add(_m.m_nTownLevel);
             _report.Moves.Add(_m.m_nPlayTurn);
             _report.ShufflesUsed.Add(_nShufflesUsed);
+            if (_m.GetGameMode() == GameMode.TurnLimit) _report.TurnsLeft.Add(_m.GetLeftTurn());
+            if (_bGuidedGame) _report.GuidedGoals.Add(GuidedGoalReached());
+            if (Failed) return;
             _options.Progress?.WriteLine(string.Format(CultureInfo.InvariantCulture, "game {0,4}: population {1,12:N0}, town level {2,2}, {3,4} moves, {4,2} shuffles",
                 _nGame + 1, _m.m_nTotalScore, _m.m_nTownLevel, _m.m_nPlayTurn, _nShufflesUsed));
             WaitForResult();
@@ -75,6 +79,9 @@ internal sealed class BotSession
         int nFailedDrags = 0;
         _nShufflesUsed = 0;
         _bVideoTried = false;
+        _bGuidedGame = _m.IsTutorialRound();
+        _nGuidedGoal = !_bGuidedGame ? 0 : _m.m_nPlayCount == 0 ? CTutorialAnimator.s_goalZero.Level : CTutorialAnimator.s_goalOne.Level;
+        _guided.Reset();
         while (!Failed && !_m.m_bOnProcessing)
         {
             if (Seconds(_host.FrameCount - nStart) > _options.MaxSecondsPerGame)
@@ -83,7 +90,7 @@ internal sealed class BotSession
                 return;
             }
             if (DoChore()) continue;
-            if (IsReadyForMove() && _policy.Choose(_m) is { } move)
+            if (IsReadyForMove() && ChooseMove() is { } move)
             {
                 int nTurn = _m.m_nPlayTurn;
                 _finger.Drop(_m, move.Slot, move.X, move.Y);
@@ -97,8 +104,30 @@ internal sealed class BotSession
             }
             Step();
         }
+        if (!Failed) CheckEnd();
     }
 
+    /// <summary>In a guided game the hand decides (and the bot waits between its steps); else the greedy player.</summary>
+    BotMove? ChooseMove()
+    {
+        if (!_bGuidedGame) return _policy.Choose(_m);
+        var move = _guided.Choose(_m, out bool bGuided);
+        return bGuided ? move : _policy.Choose(_m);
+    }
+
+    /// <summary>A game ends only on a full board, on its guided goal, or (turn-limited) with no turns left.</summary>
+    void CheckEnd()
+    {
+        if (_bGuidedGame) return;
+        if (_m.m_nEmptyBlockCount == 0) return;
+        if (_m.GetGameMode() == GameMode.TurnLimit && _m.GetLeftTurn() == 0) return;
+        Fail($"the game ended with {_m.m_nEmptyBlockCount} empty cells" + (_m.GetGameMode() == GameMode.TurnLimit ? $" and {_m.GetLeftTurn()} turns left" : ""));
+    }
+
+    bool GuidedGoalReached() => _m.m_nMaxLevel[(int)CBlock.Property.Green] >= _nGuidedGoal;
+
+    bool _bGuidedGame;
+    int _nGuidedGoal;
     int _nShufflesUsed;
     bool _bVideoTried;
 
@@ -116,7 +145,7 @@ internal sealed class BotSession
 
     /// <summary>The board is still, nothing is pending and no piece is held: a player would move now.</summary>
     bool IsReadyForMove() =>
-        _m.m_clsListBaseBlock.Count > 0 && !_m.m_bOnProcessing && !_m.IsGamePaused() && !_m.IsOnMoving && !_m.m_bWaitTownLevelUp
+        _m.m_clsListBaseBlock.Count > 0 && !_m.m_bOnProcessing && !_m.IsGamePaused() && !_m.IsOnMoving && !_m.m_bWaitTownLevelUp && _m.GetLeftTurn() > 0
         && BotChores.BoardIsFree() && !_m.m_bCheckingBlockGroup && !_m.IsExistActiveBlock();
 
     /// <summary>

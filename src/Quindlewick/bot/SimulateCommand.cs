@@ -13,9 +13,11 @@ public static class SimulateCommand
     public const int ExitUsage = 2;
 
     public const string Usage = """
-        Usage: Quindlewick simulate [--games N] [--seed S] [--data-dir DIR] [--long] [--quiet]
+        Usage: Quindlewick simulate [--games N] [--seed S] [--data-dir DIR] [--turn-limit] [--tutorial] [--long] [--quiet]
 
-          --games N      classic games to play (default 10)
+          --games N      games to play (default 10; 2 with --tutorial)
+          --turn-limit   turn-limited games, each played until its turns run out or its board is full
+          --tutorial     begin with the two guided games, following the hand
           --seed S       seed of the game and the bot (default 1)
           --data-dir DIR keep the games' settings in DIR (default: a fresh temporary directory)
           --long         use the long-screen layout
@@ -57,6 +59,7 @@ public static class SimulateCommand
     {
         options = new SimulationOptions();
         bQuiet = false;
+        bool bGames = false;
         strError = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -73,6 +76,7 @@ public static class SimulateCommand
                 {
                     case "--games" when int.TryParse(strValue, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
                         options = options with { Games = n };
+                        bGames = true;
                         break;
                     case "--games":
                         strError = $"--games wants a number of games of at least 1; got '{strValue}'.";
@@ -100,6 +104,12 @@ public static class SimulateCommand
                 case "--quiet":
                     bQuiet = true;
                     break;
+                case "--turn-limit":
+                    options = options with { TurnLimit = true };
+                    break;
+                case "--tutorial":
+                    options = options with { Tutorial = true };
+                    break;
                 case "--help" or "-h":
                     strError = "";
                     return false;
@@ -108,6 +118,7 @@ public static class SimulateCommand
                     return false;
             }
         }
+        if (options.Tutorial && !bGames) options = options with { Games = 2 };
         return true;
     }
 }

@@ -2,7 +2,7 @@ using Quindlewick.Engine.Rendering;
 
 namespace Quindlewick.bot;
 
-/// <summary>How the bot plays: how many classic games, from which seed, for how long at most.</summary>
+/// <summary>How the bot plays: how many games of which kind, from which seed, for how long at most.</summary>
 public sealed record SimulationOptions
 {
     public int Games { get; init; } = 10;
@@ -10,6 +10,12 @@ public sealed record SimulationOptions
 
     /// <summary>Where the games keep their settings; a fresh temporary directory (removed afterwards) when null.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>Turn-limited games instead of classic ones.</summary>
+    public bool TurnLimit { get; init; }
+
+    /// <summary>Begins with the two guided games, played by following the hand; further games are ordinary ones.</summary>
+    public bool Tutorial { get; init; }
 
     /// <summary>The long-screen layout ("Game_X") instead of the ordinary one.</summary>
     public bool LongScreen { get; init; }

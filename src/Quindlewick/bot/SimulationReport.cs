@@ -10,6 +10,12 @@ public sealed class SimulationReport
     public List<int> TownLevels { get; } = new();
     public List<int> Moves { get; } = new();
 
+    /// <summary>Turns left at the end of each turn-limited game.</summary>
+    public List<int> TurnsLeft { get; } = new();
+
+    /// <summary>Whether each guided game reached its goal level.</summary>
+    public List<bool> GuidedGoals { get; } = new();
+
     /// <summary>Shuffles the bot spent in each game.</summary>
     public List<int> ShufflesUsed { get; } = new();
     public double SimulatedSeconds { get; set; }
@@ -50,6 +56,10 @@ public sealed class SimulationReport
         text.AppendLine(string.Format(c, "moves per game:     mean {0:N1}, min {1}, max {2}", MeanMoves, Games == 0 ? 0 : Moves.Min(), Games == 0 ? 0 : Moves.Max()));
         text.AppendLine(string.Format(c, "shuffles used:      {0} in all, mean {1:N1} per game, max {2}", ShufflesUsed.Sum(),
             ShufflesUsed.Count == 0 ? 0 : ShufflesUsed.Average(), ShufflesUsed.Count == 0 ? 0 : ShufflesUsed.Max()));
+        if (GuidedGoals.Count > 0)
+            text.AppendLine(string.Format(c, "guided games:       {0} of {1} reached their goal", GuidedGoals.Count(b => b), GuidedGoals.Count));
+        if (TurnsLeft.Count > 0)
+            text.AppendLine(string.Format(c, "turn-limited games: {0} ended with no turns left, {1} on a full board", TurnsLeft.Count(n => n == 0), TurnsLeft.Count(n => n != 0)));
         text.AppendLine("town levels reached:");
         foreach (var group in TownLevels.GroupBy(l => l).OrderBy(g => g.Key))
             text.AppendLine(string.Format(c, "  {0,2} {1,-16} {2,5}  {3}", group.Key, TownName(group.Key), group.Count(), new string('#', (int)Math.Ceiling(40.0 * group.Count() / Math.Max(1, Games)))));

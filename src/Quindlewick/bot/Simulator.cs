@@ -8,7 +8,7 @@ using Quindlewick.Engine.Storage;
 namespace Quindlewick.bot;
 
 /// <summary>
-/// Plays classic games headless with a seeded greedy bot that drags pieces through the real input
+/// Plays games headless (classic or turn-limited, optionally the guided ones first) with a seeded greedy bot that drags pieces through the real input
 /// path, checks the board's rules after every frame and stops at the first broken one.
 /// </summary>
 public static class Simulator
@@ -44,8 +44,10 @@ public static class Simulator
             var context = host.Context;
             context.Resources = s_content.Value;
             GameScenes.Register(context);
-            // Classic games only: the first two games are the tutorial ones.
-            if (Settings.GetInt("PlayCount", 0) < 2) Settings.SetInt("PlayCount", 2);
+            // The first two games are the guided ones: played only when asked for, else skipped.
+            if (options.Tutorial) Settings.SetInt("PlayCount", 0);
+            else if (Settings.GetInt("PlayCount", 0) < 2) Settings.SetInt("PlayCount", 2);
+            CTypeDef.Instance.m_bTestTurnLimitMode = options.TurnLimit;
             context.Scenes.LoadNow(options.LongScreen ? GameSceneLayout.Long.SceneName : GameSceneLayout.Normal.SceneName);
             var manager = Component.FindObjectOfType<CGameManager>()
                 ?? throw new InvalidOperationException("The game scene has no controller.");

@@ -25,7 +25,12 @@ public sealed class GameSceneFixture : IDisposable
 
     public const float Step = 1f / 60f;
 
-    public GameSceneFixture(int nPlayCount = 2, int nSeed = 1, bool bLongScreen = false, Action? prepareSettings = null)
+    /// <summary>
+    /// The first game after the two guided ones (play count 2) unless told otherwise. That game opens
+    /// with the dialog that ends the guided games, which holds every touch: it is closed here as a
+    /// player would, unless <paramref name="bKeepEndTutorialDialog"/> asks to keep it.
+    /// </summary>
+    public GameSceneFixture(int nPlayCount = 2, int nSeed = 1, bool bLongScreen = false, Action? prepareSettings = null, bool bKeepEndTutorialDialog = false)
     {
         Test = bLongScreen ? new TestHost(nSeed, 1080, 2160) : new TestHost(nSeed);
         var context = Host.Context;
@@ -36,6 +41,7 @@ public sealed class GameSceneFixture : IDisposable
         context.Scenes.LoadNow(bLongScreen ? GameSceneLayout.Long.SceneName : GameSceneLayout.Normal.SceneName);
         Manager = Component.FindObjectOfType<CGameManager>()!;
         Host.Step();
+        if (!bKeepEndTutorialDialog) Manager.CloseEndTutorialPopup();
     }
 
     public TestHost Test { get; }

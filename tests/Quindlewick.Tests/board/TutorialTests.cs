@@ -25,6 +25,9 @@ public sealed class TutorialTests
         Assert.Equal((100, 0, 1), (m.m_nBlockCreateTypeNormalRate, m.m_nBlockCreateTypeItemRate, m.m_nBlockCreateShapeLevel));
 
         // The scripted singles 0, 0, 1, 1, 1: two merges to level 2 side by side, then a chain to 3.
+        // The guide is taken away first, so that any cell takes a drop.
+        game.RunUntil(() => m.TutorialAnimator?.CurrentStep == 0);
+        m.m_objTutorial!.SetActive(false);
         DropAndSettle(game, game.First, 1, 2);
         Assert.Equal(1, PieceLevel(game.First));
         DropAndSettle(game, game.Second, 1, 3);

@@ -23,4 +23,35 @@ public sealed class SimulatorTests
         Assert.Equal(a.Moves, b.Moves);
         Assert.Equal(a.Frames, b.Frames);
     }
+
+    [Fact]
+    public void Turn_limited_games_end_only_when_their_turns_run_out_or_their_board_fills()
+    {
+        var report = Simulator.Run(new SimulationOptions { Games = 4, Seed = 7, TurnLimit = true });
+        Assert.Null(report.Violation);
+        Assert.Equal(4, report.TurnsLeft.Count);
+        // Forty turns to start with, and more from level-ups and turn items: every game lasts longer than its first forty.
+        Assert.All(report.Moves, n => Assert.True(n >= 40));
+        Assert.Contains("turn-limited games: ", report.Format());
+    }
+
+    [Fact]
+    public void The_bot_follows_the_hand_through_both_guided_games_and_goes_on_past_the_closing_dialog()
+    {
+        var report = Simulator.Run(new SimulationOptions { Games = 3, Seed = 7, Tutorial = true });
+        Assert.Null(report.Violation);
+        Assert.Equal([true, true], report.GuidedGoals);
+        Assert.Equal([5, 5], report.Moves.Take(2));
+        Assert.True(report.Moves[2] > 10);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--tutorial" }, 2, true, false)]
+    [InlineData(new[] { "--tutorial", "--games", "5" }, 5, true, false)]
+    [InlineData(new[] { "--turn-limit", "--games", "20", "--seed", "7" }, 20, false, true)]
+    public void The_command_line_asks_for_either_kind_of_run(string[] args, int nGames, bool bTutorial, bool bTurnLimit)
+    {
+        Assert.True(SimulateCommand.TryParse(args.ToList(), out var options, out _, out _));
+        Assert.Equal((nGames, bTutorial, bTurnLimit), (options.Games, options.Tutorial, options.TurnLimit));
+    }
 }

@@ -193,8 +193,9 @@ public sealed class BackupTests
     {
         using var game = new GameSceneFixture(nPlayCount);
         var m = game.Manager;
-        game.RunUntil(() => !m.m_bOnProcessing);
-        m.m_clsBlockGroupFirst!.SetTutorialTarget(null);
+        game.RunUntil(() => !m.m_bOnProcessing && m.TutorialAnimator?.CurrentStep == 0);
+        // Without the guide, any drop will do.
+        m.m_objTutorial!.SetActive(false);
         var (slot, x, y) = FirstFit(m);
         game.DragPieceToCell(slot, x, y);
         game.RunUntilStill();

@@ -47,8 +47,10 @@ public static partial class GameSceneBuilder
 
         ShuffleUiBuilder.Build(manager, root, layout);
         TurnLimitUiBuilder.Build(manager, root, layout);
+        TutorialUiBuilder.Build(manager, root);
         BuildOptionDialog(manager, root, layout);
         TownLevelUpDialogBuilder.Build(manager, root);
+        TutorialUiBuilder.BuildEndDialog(manager, root);
     }
 
     static void BuildOptionDialog(CGameManager manager, SceneObject root, GameSceneLayout layout)

@@ -18,5 +18,6 @@ public static class GameTemplates
         AirPlainCoinBonusTemplate.Register(registry);
         ShopPanelTemplates.Register(registry);
         ScorePanelTemplate.Register(registry);
+        TutorialTemplates.Register(registry);
     }
 }
