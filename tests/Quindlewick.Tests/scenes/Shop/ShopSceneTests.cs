@@ -184,4 +184,20 @@ public sealed class ShopSceneTests
         Assert.Null(Component.FindObjectOfType<CShopManager>());
         Assert.True(shop.Hub.FindHub());
     }
+
+    [Fact]
+    public void Opening_the_shop_clears_the_shown_notifications_and_a_resume_schedules_them_anew()
+    {
+        using var shop = new ShopSceneFixture();
+        var notices = shop.Hub.Notifications;
+        int nCleared = notices.ClearShownCount, nRebuilt = notices.CancelAllCount;
+        shop.Hub.LoadHub();
+        shop.Tap(shop.Hub.Find("Content/Shop"));
+        shop.Hub.RunFrames(3);
+        Assert.True(notices.ClearShownCount > nCleared + 1, "the hub and the shop each clear the shown notices");
+        shop.Hub.Host.Pause(true);
+        shop.Hub.Host.Pause(false);
+        shop.Hub.RunFrames(1);
+        Assert.True(notices.CancelAllCount > nRebuilt, "the resume rebuilt the schedule");
+    }
 }
