@@ -20,6 +20,15 @@ public abstract class Component
 {
     bool _enabled = true;
 
+    protected Component()
+    {
+        (HasUpdate, HasLateUpdate) = FrameHooks.Of(GetType());
+    }
+
+    /// <summary>The type has an Update (or a LateUpdate) of its own: the world calls only those.</summary>
+    internal bool HasUpdate { get; }
+    internal bool HasLateUpdate { get; }
+
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
     public string Name => SceneObject.Name;

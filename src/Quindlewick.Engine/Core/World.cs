@@ -62,7 +62,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.Update();
+            if (c.HasUpdate && c.Started && c.IsActiveAndEnabled) c.Update();
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+            if (c.HasLateUpdate && c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
     }
 

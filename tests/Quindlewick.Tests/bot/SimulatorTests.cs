@@ -7,7 +7,8 @@ public sealed class SimulatorTests
     [Fact]
     public void The_bot_plays_twenty_seeded_games_to_their_end_without_breaking_a_rule()
     {
-        var report = Simulator.Run(new SimulationOptions { Games = 20, Seed = 20 });
+        // Four jobs of five games each, from seeds 20 to 23: the same strength in a quarter of the time.
+        var report = SimulationJobs.Run(new SimulationOptions { Games = 20, Seed = 20, Jobs = 4 });
         Assert.Null(report.Violation);
         Assert.Equal(20, report.Games);
         Assert.All(report.Moves, n => Assert.True(n > 10));
@@ -53,5 +54,30 @@ public sealed class SimulatorTests
     {
         Assert.True(SimulateCommand.TryParse(args.ToList(), out var options, out _, out _));
         Assert.Equal((nGames, bTutorial, bTurnLimit), (options.Games, options.Tutorial, options.TurnLimit));
+    }
+
+    [Fact]
+    public void Parallel_jobs_play_the_games_of_the_runs_they_split_into_and_merge_them_in_job_order()
+    {
+        var first = Simulator.Run(new SimulationOptions { Games = 2, Seed = 7 });
+        var second = Simulator.Run(new SimulationOptions { Games = 1, Seed = 8 });
+        var jobs = SimulationJobs.Run(new SimulationOptions { Games = 3, Seed = 7, Jobs = 2 });
+
+        Assert.Null(jobs.Violation);
+        Assert.Equal(first.FinalPopulations.Concat(second.FinalPopulations), jobs.FinalPopulations);
+        Assert.Equal(first.Moves.Concat(second.Moves), jobs.Moves);
+        Assert.Equal(first.Frames + second.Frames, jobs.Frames);
+        Assert.Contains("jobs:               2 at once, seeds 7 to 8", jobs.Format());
+        Assert.DoesNotContain("jobs:", first.Format());
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("257")]
+    [InlineData("two")]
+    public void A_number_of_jobs_out_of_range_is_refused_with_the_reason(string strJobs)
+    {
+        Assert.False(SimulateCommand.TryParse(["--jobs", strJobs], out _, out _, out string? strError));
+        Assert.Equal($"--jobs wants a number of jobs from 1 to 256; got '{strJobs}'.", strError);
     }
 }
