@@ -13,13 +13,15 @@ public static class SimulateCommand
     public const int ExitUsage = 2;
 
     public const string Usage = """
-        Usage: Quindlewick simulate [--games N] [--seed S] [--data-dir DIR] [--turn-limit] [--tutorial] [--long] [--quiet]
+        Usage: Quindlewick simulate [--games N] [--seed S] [--jobs J] [--data-dir DIR] [--turn-limit] [--tutorial] [--long] [--quiet]
 
           --games N      games to play (default 10; 2 with --tutorial)
           --turn-limit   turn-limited games, each played until its turns run out or its board is full
           --tutorial     begin with the two guided games, following the hand
           --seed S       seed of the game and the bot (default 1)
-          --data-dir DIR keep the games' settings in DIR (default: a fresh temporary directory)
+          --jobs J       play on J threads at once, job j from seed S + j; one summary (default 1)
+          --data-dir DIR keep the games' settings in DIR (default: a fresh temporary directory),
+                         with --jobs in DIR/job-1, DIR/job-2, ...
           --long         use the long-screen layout
           --quiet        no line per game
         """;
@@ -49,7 +51,7 @@ public static class SimulateCommand
             options = options with { DataDirectory = strDirectory };
         }
 
-        var report = Simulator.Run(options);
+        var report = SimulationJobs.Run(options);
         Console.WriteLine(report.Format());
         return report.Succeeded ? 0 : ExitViolation;
     }
@@ -64,7 +66,7 @@ public static class SimulateCommand
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            if (a is "--games" or "--seed" or "--data-dir")
+            if (a is "--games" or "--seed" or "--jobs" or "--data-dir")
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
@@ -80,6 +82,12 @@ public static class SimulateCommand
                         break;
                     case "--games":
                         strError = $"--games wants a number of games of at least 1; got '{strValue}'.";
+                        return false;
+                    case "--jobs" when int.TryParse(strValue, NumberStyles.None, CultureInfo.InvariantCulture, out int j) && j is > 0 and <= 256:
+                        options = options with { Jobs = j };
+                        break;
+                    case "--jobs":
+                        strError = $"--jobs wants a number of jobs from 1 to 256; got '{strValue}'.";
                         return false;
                     case "--seed" when int.TryParse(strValue, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s):
                         options = options with { Seed = s };
@@ -119,6 +127,11 @@ public static class SimulateCommand
             }
         }
         if (options.Tutorial && !bGames) options = options with { Games = 2 };
+        if (options.Tutorial && options.Jobs > 1)
+        {
+            strError = "--jobs cannot go with --tutorial: the two guided games come once, at the start.";
+            return false;
+        }
         return true;
     }
 }

@@ -8,6 +8,9 @@ public sealed record SimulationOptions
     public int Games { get; init; } = 10;
     public int Seed { get; init; } = 1;
 
+    /// <summary>Games played at once on as many threads, each from its own seed (see <see cref="SimulationJobs"/>).</summary>
+    public int Jobs { get; init; } = 1;
+
     /// <summary>Where the games keep their settings; a fresh temporary directory (removed afterwards) when null.</summary>
     public string? DataDirectory { get; init; }
 

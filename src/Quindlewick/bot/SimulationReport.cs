@@ -28,6 +28,10 @@ public sealed class SimulationReport
     /// <summary>The first broken rule or stuck game; null when every game ended well.</summary>
     public string? Violation { get; set; }
 
+    /// <summary>Jobs that played the games at once, from seeds <see cref="FirstSeed"/> upwards; 1 for an ordinary run.</summary>
+    public int Jobs { get; private set; } = 1;
+    public int FirstSeed { get; private set; }
+
     public int Games => FinalPopulations.Count;
     public bool Succeeded => Violation == null;
 
@@ -37,6 +41,27 @@ public sealed class SimulationReport
 
     /// <summary>Simulated seconds per wall-clock second.</summary>
     public double Speed => WallSeconds <= 0 ? 0 : SimulatedSeconds / WallSeconds;
+
+    /// <summary>The reports of parallel jobs as one, in job order; the first violation is the first job's that has one.</summary>
+    public static SimulationReport Merge(IReadOnlyList<SimulationReport> jobs, int nFirstSeed, double fWallSeconds)
+    {
+        var merged = new SimulationReport { Jobs = jobs.Count, FirstSeed = nFirstSeed, WallSeconds = fWallSeconds };
+        for (int j = 0; j < jobs.Count; j++)
+        {
+            var job = jobs[j];
+            merged.FinalPopulations.AddRange(job.FinalPopulations);
+            merged.TownLevels.AddRange(job.TownLevels);
+            merged.Moves.AddRange(job.Moves);
+            merged.ShufflesUsed.AddRange(job.ShufflesUsed);
+            merged.TurnsLeft.AddRange(job.TurnsLeft);
+            merged.GuidedGoals.AddRange(job.GuidedGoals);
+            merged.SimulatedSeconds += job.SimulatedSeconds;
+            merged.Frames += job.Frames;
+            merged.LiveHeapBytes = Math.Max(merged.LiveHeapBytes, job.LiveHeapBytes);
+            if (merged.Violation == null && job.Violation != null) merged.Violation = $"job {j + 1} (seed {nFirstSeed + j}): {job.Violation}";
+        }
+        return merged;
+    }
 
     static double Median(List<int> values)
     {
@@ -50,6 +75,7 @@ public sealed class SimulationReport
     {
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
+        if (Jobs > 1) text.AppendLine(string.Format(c, "jobs:               {0} at once, seeds {1} to {2}", Jobs, FirstSeed, FirstSeed + Jobs - 1));
         text.AppendLine(string.Format(c, "games played:       {0}", Games));
         text.AppendLine(string.Format(c, "final population:   median {0:N0}, mean {1:N0}, min {2:N0}, max {3:N0}",
             MedianPopulation, MeanPopulation, Games == 0 ? 0 : FinalPopulations.Min(), Games == 0 ? 0 : FinalPopulations.Max()));

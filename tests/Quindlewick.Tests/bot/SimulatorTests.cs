@@ -72,12 +72,13 @@ public sealed class SimulatorTests
     }
 
     [Theory]
-    [InlineData("0")]
-    [InlineData("257")]
-    [InlineData("two")]
-    public void A_number_of_jobs_out_of_range_is_refused_with_the_reason(string strJobs)
+    [InlineData("0", "--jobs wants a number of jobs from 1 to 256; got '0'.")]
+    [InlineData("257", "--jobs wants a number of jobs from 1 to 256; got '257'.")]
+    [InlineData("two", "--jobs wants a number of jobs from 1 to 256; got 'two'.")]
+    [InlineData("2 --tutorial", "--jobs cannot go with --tutorial: the two guided games come once, at the start.")]
+    public void A_number_of_jobs_that_cannot_be_played_is_refused_with_the_reason(string strJobs, string strReason)
     {
-        Assert.False(SimulateCommand.TryParse(["--jobs", strJobs], out _, out _, out string? strError));
-        Assert.Equal($"--jobs wants a number of jobs from 1 to 256; got '{strJobs}'.", strError);
+        Assert.False(SimulateCommand.TryParse(["--jobs", .. strJobs.Split(' ')], out _, out _, out string? strError));
+        Assert.Equal(strReason, strError);
     }
 }
