@@ -13,6 +13,9 @@ internal sealed class CanvasLayer : IScreenOverlay
 
     public OrderedRegistry<Canvas> Canvases { get; } = new();
 
+    /// <summary>The keyboard's focus, whose ring is drawn over every canvas.</summary>
+    public UiFocus? Focus { get; set; }
+
     public void Draw(IDrawBackend backend, SceneIndex index, ScreenMapping mapping)
     {
         CanvasOrder.Collect(Canvases, _shown);
@@ -20,6 +23,11 @@ internal sealed class CanvasLayer : IScreenOverlay
         {
             _painter.Begin(backend, index, mapping, _shown[i]);
             CanvasDrawer.Draw(_painter, _shown[i]);
+        }
+        if (Focus?.Focused is { } button && UiMatrix.CanvasOf(button.SceneObject) is { } canvas)
+        {
+            _painter.Begin(backend, index, mapping, canvas);
+            FocusRingDrawer.Draw(_painter, button);
         }
     }
 }

@@ -91,6 +91,12 @@ public sealed class UiButton : Component
         if (click) OnClick.Invoke();
     }
 
+    /// <summary>The keyboard's press: clicks at once when the button can be pressed.</summary>
+    internal void Click()
+    {
+        if (CanBePressed) OnClick.Invoke();
+    }
+
     internal void CancelPress()
     {
         ClearPress();

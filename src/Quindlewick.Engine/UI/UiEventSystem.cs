@@ -31,7 +31,12 @@ public sealed class UiEventSystem
     {
         _context = context;
         context.Input.IsOverUi = IsOverUi;
+        Focus = new UiFocus(context, _raycaster);
+        context.CanvasLayer.Focus = Focus;
     }
+
+    /// <summary>The keyboard's ring over the buttons.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Canvas units a finger must move before a scroll view takes it from a button.</summary>
     public float DragThreshold { get; set; } = 24f;
@@ -53,6 +58,7 @@ public sealed class UiEventSystem
             _context.Input.ConsumeBack();
             modal.Back();
         }
+        Focus.Process();
 
         var touches = _context.Input.Touches;
         for (int i = 0; i < touches.Count; i++)

@@ -90,6 +90,7 @@ public sealed class CKeyboardPlay : Component
         if (IsHolding) PutBack();
         if (m_clsManager!.IsOnMoving) return; // the mouse is carrying a piece
         m_clsHeld = slot;
+        EngineContext.Current.Ui.Focus.Clear(); // Enter now drops the piece, it presses no button
         m_bLifted = false;
         m_nLiftWait = 0;
         m_vecFinger = new Vector2(slot.Transform.Position.X, slot.Transform.Position.Y);
@@ -144,8 +145,12 @@ public sealed class CKeyboardPlay : Component
         m_bLifted = false;
     }
 
+    // Tab belongs to the board here; Shift+Tab still walks the scene's buttons.
+    protected override void OnEnable() => EngineContext.Current.Ui.Focus.TabOutsideOverlays = false;
+
     protected override void OnDisable()
     {
+        EngineContext.Current.Ui.Focus.TabOutsideOverlays = true;
         if (IsHolding) PutBack();
     }
 
