@@ -100,8 +100,17 @@ public sealed class GameKeyboardTests
         game.RunUntil(() => !m.m_objOptionDialog.ActiveSelf && !m.m_bOnProcessing);
 
         // Tab on the board lifts a piece; Shift+Tab walks the scene's buttons instead.
+        game.RunUntil(() => !m.IsExistActiveBlock() && !m.m_bCheckingBlockGroup && !game.First.IsEmpty, 5f);
+        // The second game's retry brings the end of the lesson: Escape sends it away too.
+        for (int i = 0; i < 5 && game.Host.Context.Ui.TopModal != null; i++)
+        {
+            game.Host.TapKey(GameKey.Escape);
+            game.RunFor(0.5f);
+        }
+        Assert.Null(game.Host.Context.Ui.TopModal);
         game.Host.TapKey(GameKey.Tab);
-        game.RunUntil(() => game.First.IsTouched(), 0.1f);
+        game.RunFrames(2);
+        Assert.True(game.First.IsTouched());
         Assert.Null(Ringed(game));
         game.Host.TapKey(GameKey.Escape);
         game.RunFrames(2);
