@@ -13,6 +13,13 @@ var benches = new (string Name, Action Run)[]
     ("startup", StartupBench.Run),
 };
 
+// `pixels a.png b.png [marked.png]`: how many pixels two screenshots differ in (and where).
+if (args is ["pixels", var pictureA, var pictureB, ..])
+{
+    PixelDiff.Run(pictureA, pictureB, args.Length > 3 ? args[3] : null);
+    return;
+}
+
 var wanted = args.Length == 0 ? benches.Select(b => b.Name).ToHashSet() : args.ToHashSet(StringComparer.OrdinalIgnoreCase);
 foreach (var (name, run) in benches)
 {

@@ -129,7 +129,9 @@ public sealed class RaylibHost : IDisposable
         if (!DisplayCheck.HasDisplay()) throw new WindowUnavailableException(DisplayCheck.NoWindowMessage);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run lets the loop see the window minimised, so the game hears of it and waits.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
+        // No multisampling: the pictures carry their own soft edges, and on a software rasteriser it
+        // costs two and a half times the frame's processor time for a few pixels of quad edges.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         RL.InitWindow(screenWidth, screenHeight, title);
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException(DisplayCheck.NoWindowMessage);
