@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Storage;
+using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.UI;
 using Quindlewick.platform.Analytics;
 using Quindlewick.Tests.Support;
@@ -41,6 +42,11 @@ public sealed class GuidedGameTests
         game.RunUntil(() => label.Text == "Touch" && Flat(hand.Transform.Position) == from, 3f);
         game.RunUntil(() => label.Text == "Drop!", 3f);
         Assert.Equal(Flat(cell.Transform.Position), Flat(hand.Transform.Position));
+        // The caption rides beside the hand, wherever the hand is this frame.
+        var rect = label.GetComponent<UiRect>()!;
+        var beside = rect.Canvas!.WorldToCanvas(hand.Transform.Position, Camera.Main!) + TutorialUiBuilder.LabelOffset;
+        Assert.Equal(beside.X, rect.CanvasPosition.X, 0.5f);
+        Assert.Equal(beside.Y, rect.CanvasPosition.Y, 0.5f);
 
         game.DragPieceToCell(slot, step.X, step.Y);
         game.RunUntilStill();
