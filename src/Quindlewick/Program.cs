@@ -53,8 +53,9 @@ internal static class Program
             return ExitFailure;
         }
         Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
-        // The pictures start drawing on other cores while the window and the sound device open.
-        GameContent.WarmUp();
+        // The first screen's pictures start drawing on other cores while the window and the sound
+        // device open; the others wait for the first frame.
+        GameContent.WarmUp(StartupClock.FirstFrame);
         try
         {
             var hostOptions = new HostOptions

@@ -30,10 +30,11 @@ public static class GameContent
     }
 
     /// <summary>
-    /// Starts making the book and drawing every picture in the background, the board and interface
-    /// first; whoever needs the book before it is made waits for it.
+    /// Starts making the book and drawing the board's, the interface's and the first theme's pictures
+    /// in the background, and every other picture once <paramref name="firstFrame"/> completes;
+    /// whoever needs the book before it is made waits for it.
     /// </summary>
-    public static void WarmUp() => _ = Task.Run(() => Book.WarmUpAsync(BoardArt.Group, InterfaceArt.Group, TownArt.ThemeGroup(1)));
+    public static void WarmUp(Task firstFrame) => _ = Task.Run(() => Book.WarmUpAsync([BoardArt.Group, InterfaceArt.Group, TownArt.ThemeGroup(1)], firstFrame));
 
     static ArtBook BuildBook()
     {

@@ -99,21 +99,23 @@ public sealed class ArtBook
         Sprite.Create(new Texture(image, e.Path), pivot: e.Pivot, pixelsPerUnit: e.PixelsPerUnit, border: e.Border, name: e.Path);
 
     /// <summary>
-    /// Draws the pictures of the given groups first, then all the others, on background threads,
-    /// so that the first frames find most pictures ready instead of drawing them one by one.
+    /// Draws the pictures of the given groups (what the first screen shows) on a few background
+    /// threads; once <paramref name="later"/> completes (the first frame is on screen), every other
+    /// picture is drawn on one background thread, so that later screens find theirs ready without the
+    /// start paying for them. A picture asked for earlier is drawn by whoever asks first.
     /// </summary>
-    public Task WarmUpAsync(params string[] firstGroups)
+    public Task WarmUpAsync(string[] firstGroups, Task later)
     {
-        int Rank(ArtEntry e)
-        {
-            int i = Array.IndexOf(firstGroups, e.Group);
-            return i >= 0 ? i : firstGroups.Length;
-        }
-        var order = _entries.Values.OrderBy(Rank).ToList();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        var first = _entries.Values.Where(e => firstGroups.Contains(e.Group)).OrderBy(e => Array.IndexOf(firstGroups, e.Group)).ToList();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
         // No buffering: the threads take the pictures one at a time, in order of need.
-        var inOrder = Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering);
-        return Task.Run(() => Parallel.ForEach(inOrder, options, e => Render(e.Path)));
+        var inOrder = Partitioner.Create(first, EnumerablePartitionerOptions.NoBuffering);
+        var firstDrawn = Task.Run(() => Parallel.ForEach(inOrder, options, e => Render(e.Path)));
+        return Task.WhenAll(firstDrawn, later).ContinueWith(_ =>
+        {
+            foreach (var e in _entries.Values)
+                if (!firstGroups.Contains(e.Group)) Render(e.Path);
+        }, CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>Registers every picture as a lazily drawn sprite.</summary>
