@@ -65,6 +65,7 @@ internal static class Program
                 ScreenHeight = options.ScreenHeight,
                 Seed = options.Seed ?? Environment.TickCount,
                 FixedClock = options.FixedClock,
+                WindowSize = options.WindowSize,
             };
             return options.Headless ? RunHeadless(options, hostOptions) : RunWindow(options, hostOptions);
         }

@@ -16,4 +16,7 @@ public sealed record HostOptions
     /// following the real clock: a window run then shows the very frames a headless run draws.
     /// </summary>
     public bool FixedClock { get; init; }
+
+    /// <summary>The window's size in desktop pixels for this run, instead of the one it had last time.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

@@ -11,6 +11,7 @@ public static partial class CommandLine
 {
     public const int MinScreenSide = 64;
     public const int MaxScreenSide = 16384;
+    public const int MinWindowSide = 120;
 
     public static string Usage { get; } = """
         Usage: Quindlewick [options]
@@ -19,6 +20,7 @@ public static partial class CommandLine
           --data-dir DIR      keep settings and the log in DIR (default: $QUINDLEWICK_DATA_DIR,
                               else $XDG_DATA_HOME/Quindlewick, else ~/.local/share/Quindlewick)
           --screen WxH        logical portrait screen in pixels (default 540x960; 1080x2160 is a long phone)
+          --window WxH        open the window at W x H desktop pixels (else as it was when the game last closed)
           --seed N            seed of the game's random numbers, for a reproducible run
           --language L        play this run in L, leaving the stored choice alone: English, Korean,
                               Japanese or a locale code of one (en, ko, ja, ko_KR, ...)
@@ -125,7 +127,7 @@ public static partial class CommandLine
     }
 
     static bool IsValueOption(string name) => name is "--data-dir" or "--screen" or "--seed" or "--language"
-        or "--country" or "--scene" or "--frames" or "--screenshot" or "--contact-sheet" or "--ads" or "--game-service" or "--bot";
+        or "--country" or "--window" or "--scene" or "--frames" or "--screenshot" or "--contact-sheet" or "--ads" or "--game-service" or "--bot";
 
     static bool TryApply(string name, string value, ref GameOptions options, out string error)
     {
@@ -152,6 +154,18 @@ public static partial class CommandLine
                     return true;
                 }
                 error = $"--screen wants WIDTHxHEIGHT with sides from {MinScreenSide} to {MaxScreenSide} pixels, such as 1080x2160; got '{value}'.";
+                return false;
+            case "--window":
+                var window = ScreenPattern().Match(value);
+                if (window.Success
+                    && int.TryParse(window.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int ww)
+                    && int.TryParse(window.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int wh)
+                    && ww is >= MinWindowSide and <= MaxScreenSide && wh is >= MinWindowSide and <= MaxScreenSide)
+                {
+                    options = options with { WindowSize = (ww, wh) };
+                    return true;
+                }
+                error = $"--window wants WIDTHxHEIGHT with sides from {MinWindowSide} to {MaxScreenSide} pixels, such as 600x1000; got '{value}'.";
                 return false;
             case "--seed":
                 if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

@@ -33,6 +33,9 @@ public sealed record GameOptions : ILaunchOptions
     /// <summary>The window steps a fixed 1/60 s a frame (--fixed-clock), so its frames match a headless run's.</summary>
     public bool FixedClock { get; init; }
 
+    /// <summary>The window's size in desktop pixels for this run (--window), instead of the remembered one.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Every advertisement fails to load (--ads none).</summary>
     public bool NoAds { get; init; }
 

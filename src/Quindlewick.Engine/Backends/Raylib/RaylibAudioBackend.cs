@@ -41,6 +41,26 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public bool IsAvailable => true;
 
+    bool _suspended;
+
+    /// <summary>While suspended every playing sound and music holds where it is, and goes on when resumed.</summary>
+    public bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            if (_suspended == value) return;
+            _suspended = value;
+            foreach (var v in _voices.Values)
+            {
+                if (v.IsMusic && value) RL.PauseMusicStream(v.Music);
+                else if (v.IsMusic) RL.ResumeMusicStream(v.Music);
+                else if (value) RL.PauseSound(v.Alias);
+                else RL.ResumeSound(v.Alias);
+            }
+        }
+    }
+
     public float MasterVolume
     {
         get => _master;
@@ -78,7 +98,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         foreach (var (id, v) in _voices)
         {
             if (v.IsMusic) RL.UpdateMusicStream(v.Music);
-            else if (!RL.IsSoundPlaying(v.Alias)) (ended ??= new()).Add(id);
+            else if (!_suspended && !RL.IsSoundPlaying(v.Alias)) (ended ??= new()).Add(id); // a paused sound is not over
         }
         if (ended != null)
             foreach (int id in ended) Stop(id);

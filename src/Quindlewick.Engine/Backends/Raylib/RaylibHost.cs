@@ -22,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     readonly WindowInput _input = new();
     readonly WindowStateWatcher _windowState = new();
     readonly FrameErrorReporter _errors = new();
+    readonly WindowMemory _memory;
     bool _disposed;
 
     /// <summary>Opens the window and the sound device; throws <see cref="WindowUnavailableException"/> without a display.</summary>
@@ -31,6 +32,8 @@ public sealed class RaylibHost : IDisposable
         Directory.CreateDirectory(options.DataDirectory);
         var store = new SettingsStore(Path.Combine(options.DataDirectory, DataDirectory.SettingsFileName));
         OpenWindow(options.ScreenWidth, options.ScreenHeight, title);
+        _memory = new WindowMemory(options.DataDirectory);
+        _memory.Restore(options.WindowSize);
         Context = new EngineContext(store, options.ScreenWidth, options.ScreenHeight, options.Seed);
         DrawBackend = new RaylibDrawBackend();
         Audio = RaylibAudioBackend.Open();
@@ -55,9 +58,14 @@ public sealed class RaylibHost : IDisposable
         while (!RL.WindowShouldClose())
         {
             _windowState.Check(Context);
-            if (_windowState.Minimised && frameLimit == null)
+            if (RL.IsKeyPressed(KeyboardKey.F11)) _memory.ToggleFullScreen();
+            bool away = _windowState.Minimised || !_windowState.Focused;
+            if (Audio is RaylibAudioBackend sound) sound.Suspended = away && frameLimit == null;
+            if (away && frameLimit == null)
             {
-                // Like a phone app in the background: the game waits until it is shown again; only its background work goes on.
+                // Like a phone app in the background: the game's clock and sound wait until the window is
+                // shown and in front again; only its background work goes on. A run of counted frames
+                // (a screenshot, a test) never waits, since a window on a bare display may never get focus.
                 Context.RunBackgroundWork();
                 DrawBackend.Present();
                 continue;
@@ -89,6 +97,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _memory.Store();
         Context.Settings.Save(); // the last frame's save may still be under way
         Audio.Dispose();
         DrawBackend.Dispose();

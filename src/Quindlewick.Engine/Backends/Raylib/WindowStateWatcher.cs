@@ -14,6 +14,9 @@ internal sealed class WindowStateWatcher
 
     public bool Minimised => _minimised == true;
 
+    /// <summary>In front and taking the keys; a window yet unchecked counts as focused.</summary>
+    public bool Focused => _focused != false;
+
     public void Check(EngineContext context)
     {
         bool focused = RL.IsWindowFocused();
