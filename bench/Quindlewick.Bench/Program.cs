@@ -11,6 +11,8 @@ var benches = new (string Name, Action Run)[]
     ("software", SoftwareRenderBench.Run),
     ("sound", SoundBench.Run),
     ("startup", StartupBench.Run),
+    ("window", WindowBench.Run),
+    ("simulate", SimulateBench.Run),
 };
 
 // `pixels a.png b.png [marked.png]`: how many pixels two screenshots differ in (and where).
