@@ -12,8 +12,11 @@ public class CTurnItemProgress : Component
 {
     const float StepSeconds = 0.016f;
 
-    /// <summary>The bar's fill: its handle's size in the original, a horizontal fill here.</summary>
+    /// <summary>The bar's handle, whose length shows the fill.</summary>
     public UiImage? m_uiScrollbarProgress;
+
+    /// <summary>The handle's length when the bar is full.</summary>
+    public float m_fBarWidth = 1f;
     public int m_nMax = 100;
     public int m_nDest;
     public float m_fCurrent;
@@ -61,6 +64,6 @@ public class CTurnItemProgress : Component
 
     public void RefreshProgressStatus()
     {
-        if (m_uiScrollbarProgress != null) m_uiScrollbarProgress.FillAmount = Fill;
+        BarFill.Set(m_uiScrollbarProgress, m_fBarWidth, Fill);
     }
 }

@@ -34,7 +34,7 @@ public partial class CEasyTutorial : Component
     public int m_nTutorialStep;
     public float m_fTimer;
 
-    /// <summary>The lesson's frame of the progress bar: its full width, which the handle's width is a share of.</summary>
+    /// <summary>The progress bar's handle length when the lesson is over.</summary>
     public float m_fProgressWidth = 1f;
 
     // Bumped whenever a part starts again, so that a call still waiting from the part before does nothing.
@@ -72,8 +72,7 @@ public partial class CEasyTutorial : Component
 
     void RefreshProgress()
     {
-        if (m_uiScrollbarProgress == null) return;
-        m_uiScrollbarProgress.FillAmount = Progress;
+        BarFill.Set(m_uiScrollbarProgress, m_fProgressWidth, Progress);
     }
 
     public IEnumerator DelayedExecute(Action action, float fDelay)

@@ -17,7 +17,7 @@ public static class TurnLimitUiBuilder
     static readonly Color Shadow = new(0.1f, 0.16f, 0.34f, 0.55f);
     static readonly Color Pill = new(0.16f, 0.1f, 0.24f, 0.5f);
     static readonly Color Outline = Color.FromHex("#22305A");
-    static readonly Color BarFill = Color.FromHex("#FFC93C");
+    static readonly Color FillColor = Color.FromHex("#FFC93C");
 
     public static void Build(CGameManager manager, SceneObject canvasRoot, GameSceneLayout layout)
     {
@@ -58,10 +58,9 @@ public static class TurnLimitUiBuilder
         track.RaycastTarget = false;
 
         var inner = layout.TurnItemBarSize - new Vector2(12, 12);
-        var fill = UiParts.Image(track.SceneObject, "Fill", Vector2.Zero, inner, Assets.Load<Sprite>("UI/ui_white_rounded"), BarFill);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
+        var fill = UiParts.Image(track.SceneObject, "Fill", new Vector2(-inner.X / 2f, 0f), inner, Assets.Load<Sprite>("UI/ui_white_rounded"), FillColor);
+        fill.Type = ImageType.Sliced;
+        fill.Rect.Pivot = new Vector2(0f, 0.5f);
         fill.RaycastTarget = false;
 
         // The turn item the bar makes, at its full end.
@@ -69,6 +68,8 @@ public static class TurnLimitUiBuilder
 
         var bar = track.SceneObject.AddComponent<CTurnItemProgress>();
         bar.m_uiScrollbarProgress = fill;
+        bar.m_fBarWidth = inner.X;
+        bar.RefreshProgressStatus();
         return bar;
     }
 

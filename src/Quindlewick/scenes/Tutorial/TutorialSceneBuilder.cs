@@ -17,7 +17,7 @@ public static class TutorialSceneBuilder
     static readonly Color LabelShadow = new(0.1f, 0.16f, 0.34f, 0.55f);
     static readonly Color CardText = Color.FromHex("#3A4A7A");
     static readonly Color Track = new(0.16f, 0.1f, 0.24f, 0.35f);
-    static readonly Color BarFill = Color.FromHex("#FFC93C");
+    static readonly Color FillColor = Color.FromHex("#FFC93C");
 
     public static CEasyTutorial Build(TutorialSceneLayout layout)
     {
@@ -75,12 +75,13 @@ public static class TutorialSceneBuilder
         var track = Image(root, "Progress", layout.ProgressBar, layout.ProgressBarSize, Assets.Load<Sprite>("UI/ui_white_rounded"), Track);
         track.Type = ImageType.Sliced;
         track.RaycastTarget = false;
-        var fill = Image(track.SceneObject, "Fill", Vector2.Zero, layout.ProgressBarSize - new Vector2(12, 12), Assets.Load<Sprite>("UI/ui_white_rounded"), BarFill);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
+        var inner = layout.ProgressBarSize - new Vector2(12, 12);
+        var fill = Image(track.SceneObject, "Fill", new Vector2(-inner.X / 2f, 0f), inner, Assets.Load<Sprite>("UI/ui_white_rounded"), FillColor);
+        fill.Type = ImageType.Sliced;
+        fill.Rect.Pivot = new Vector2(0f, 0.5f);
         fill.RaycastTarget = false;
         lesson.m_uiScrollbarProgress = fill;
+        lesson.m_fProgressWidth = inner.X;
 
         var skip = Image(root, "Skip", layout.SkipButton, new Vector2(190, 80), Assets.Load<Sprite>("UI/ui_white_rounded"), new Color(0.16f, 0.1f, 0.24f, 0.5f));
         skip.Type = ImageType.Sliced;

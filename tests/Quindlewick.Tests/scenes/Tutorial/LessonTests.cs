@@ -69,10 +69,10 @@ public sealed class LessonTests
         Assert.Equal(Text("TEXT_ONCEMORE"), lesson.m_layerTextOnesmore!.Text);
 
         // The bar stands still while the buttons wait.
-        float fBar = lesson.m_uiScrollbarProgress!.FillAmount;
+        float fBar = t.Bar;
         Assert.Equal(1292 / 60f / (lesson.m_fStep1Timer + lesson.m_fStep2Timer), fBar, 0.002f);
         t.Host.RunFrames(120);
-        Assert.Equal(fBar, lesson.m_uiScrollbarProgress.FillAmount);
+        Assert.Equal(fBar, t.Bar);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class LessonTests
         Assert.Equal(552, nPartTwo);
         Assert.Equal(3, t.Level(1));
         Assert.Equal(Text("TEXT_END_TUTORIAL_OK"), lesson.m_layerTextNext!.Text);
-        Assert.Equal(1f, lesson.m_uiScrollbarProgress!.FillAmount);
+        Assert.Equal(1f, t.Bar);
 
         t.Tap(t.OnceMoreButton);
         Assert.Equal(2, lesson.m_nTutorialStep);

@@ -52,6 +52,9 @@ public sealed class TutorialSceneFixture : IDisposable
 
     public string Shown => Lesson.m_objTutorialText!.GetComponent<UiText>()!.Text;
 
+    /// <summary>The share of the bar its handle covers.</summary>
+    public float Bar => Lesson.m_uiScrollbarProgress!.Rect.Width / Lesson.m_fProgressWidth;
+
     public float X(int nBlock) => Lesson.m_listBlock[nBlock].Transform.LocalPosition.X;
 
     public int Level(int nBlock) => Lesson.m_listBlock[nBlock].GetComponent<CBlock>()!.m_nLevel;
