@@ -183,6 +183,27 @@ public sealed class TurnLimitTests
         Assert.InRange(bar.Fill, 0.1f, 4f / 30f);
     }
 
+    [Fact]
+    public void The_low_turns_banner_slides_in_and_leaves_two_seconds_after_it_was_last_asked_for()
+    {
+        using var game = StartTurnLimit();
+        var alert = game.Manager.m_clsAlertLeftTurn!;
+        alert.ShowLeftTurn(7);
+        Assert.Equal("<color=#FF9900>7</color>", alert.m_textLeftTurn!.Text);
+        game.RunFor(0.55f);
+        Assert.Equal(0f, alert.Transform.LocalPosition.X, 0.01f);
+
+        game.RunFor(1f);
+        alert.ShowLeftTurn(4);
+        Assert.Equal("<color=#FF0000>4</color>", alert.m_textLeftTurn.Text);
+        game.RunFor(1.9f);
+        Assert.True(alert.IsShow());
+        Assert.Equal(0f, alert.Transform.LocalPosition.X, 0.01f);
+        game.RunFor(0.8f);
+        Assert.False(alert.IsShow());
+        Assert.Equal(1300f, alert.Transform.LocalPosition.X, 0.01f);
+    }
+
     static readonly string[] s_turnKeys =
         [CPlayBackup.GameModeKey, CPlayBackup.LeftTurnKey, CPlayBackup.NextBonusTurnKey, CPlayBackup.TurnItemProgressKey, CPlayBackup.TurnItemProgressMaxKey];
 
