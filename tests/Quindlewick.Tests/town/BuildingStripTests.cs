@@ -60,12 +60,12 @@ public sealed class BuildingStripTests : IDisposable
         // Bars beside a letterboxed picture are more of the ground.
         Assert.Equal(ground.Color, camera.LetterboxColor);
 
-        // Every mountain stands on the same line: its foot 0.3 strip units over the ground line.
+        // Every mountain stands on the same line: the ground line itself.
         float fGroundWorld = 4f - 0.2f;
-        Assert.Equal(fGroundWorld + 0.3f * 0.75f, strip.Mountain.GetComponent<SpriteRenderer>()!.Bounds.Min.Y, 3);
+        Assert.Equal(fGroundWorld, strip.Mountain.GetComponent<SpriteRenderer>()!.Bounds.Min.Y, 3);
         CSkinManager.Instance.ApplySkin(1);
         _host.RunFrames(2);
-        Assert.Equal(fGroundWorld + 0.3f * 0.75f, strip.Mountain.GetComponent<SpriteRenderer>()!.Bounds.Min.Y, 3);
+        Assert.Equal(fGroundWorld, strip.Mountain.GetComponent<SpriteRenderer>()!.Bounds.Min.Y, 3);
         Assert.Equal(Color.FromBytes(60, 160, 40), ground.Color);
         Assert.Equal(ground.Color, camera.LetterboxColor);
         Assert.Equal([true, false, false, false, false], strip.ThemeObjects.Select(o => o.ActiveSelf));

@@ -18,8 +18,12 @@ public static class TownStripBuilder
     /// <summary>How far the land tile reaches under the ground line, in strip units.</summary>
     public const float LandDepth = 1.48f;
 
-    /// <summary>The sky's foot and the mountains' foot above the ground line, in strip units.</summary>
-    const float SkyFoot = 0.4f, MountainFoot = 0.3f;
+    /// <summary>
+    /// The sky's foot and the mountains' foot above the ground line, in strip units. The mountains
+    /// stand on the ground line itself, under the land's painted edge: any higher and a stripe of
+    /// the bare camera colour shows between the two.
+    /// </summary>
+    const float SkyFoot = 0.4f, MountainFoot = 0f;
 
     /// <summary>The land tile's ground line lies this far under its top edge.</summary>
     const float LandLine = 0.12f;
