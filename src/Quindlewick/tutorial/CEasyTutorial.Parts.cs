@@ -2,7 +2,7 @@ using Quindlewick.Engine.Tweens;
 
 namespace Quindlewick;
 
-// CEasyTutorial: the two parts of the lesson, stage by stage. Times are counted from each stage's start.
+// CEasyTutorial: the two halves of the lesson, stage by stage. Times are counted from each stage's start.
 public partial class CEasyTutorial
 {
     void StartPartOne()
@@ -17,7 +17,7 @@ public partial class CEasyTutorial
         PartTwoStage1();
     }
 
-    // Part 1: two equal blocks make the next level, up to level 3.
+    // The first half: two equal blocks make the next level, up to level 3.
 
     void PartOneStage1()
     {
@@ -94,7 +94,7 @@ public partial class CEasyTutorial
         ShowButtons("TEXT_NEXT");
     }
 
-    // Part 2: a block dropped between two equal ones takes in both and rises two levels.
+    // The second half: a block dropped between two equal ones takes in both and rises two levels.
 
     void PartTwoStage1()
     {

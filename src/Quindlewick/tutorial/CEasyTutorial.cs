@@ -9,8 +9,8 @@ namespace Quindlewick;
 
 /// <summary>
 /// The lesson before the very first game: a few blocks act out, with typed explanations, how two
-/// equal blocks make the next level (part 1) and how a block between two equal ones rises two levels
-/// (part 2). After each part the player may watch it once more or go on; skip goes to the game at once.
+/// equal blocks make the next level (the first half) and how a block between two equal ones rises two
+/// levels (the second half). After each half the player may watch it once more or go on; skip goes to the game at once.
 /// The lesson stores nothing: it is offered again until a game has been finished.
 /// </summary>
 public partial class CEasyTutorial : Component
@@ -37,7 +37,7 @@ public partial class CEasyTutorial : Component
     /// <summary>The progress bar's handle length when the lesson is over.</summary>
     public float m_fProgressWidth = 1f;
 
-    // Bumped whenever a part starts again, so that a call still waiting from the part before does nothing.
+    // Bumped whenever a half of the lesson starts again, so that a call still waiting from before does nothing.
     int m_nRun;
     bool m_bLeaving;
 

@@ -15,7 +15,7 @@ public sealed class LessonTests
     }
 
     [Fact]
-    public void Part_one_plays_its_stages_on_their_frames_and_ends_on_the_two_buttons()
+    public void The_first_half_plays_its_stages_on_their_frames_and_ends_on_the_two_buttons()
     {
         using var t = new TutorialSceneFixture();
         var lesson = t.Lesson;
@@ -76,7 +76,7 @@ public sealed class LessonTests
     }
 
     [Fact]
-    public void Next_plays_part_two_from_the_bar_of_part_one_and_once_more_restarts_it_there()
+    public void Next_plays_the_second_half_from_the_bar_of_the_first_and_once_more_restarts_it_there()
     {
         using var t = new TutorialSceneFixture();
         var lesson = t.Lesson;
@@ -104,7 +104,7 @@ public sealed class LessonTests
     }
 
     [Fact]
-    public void Once_more_after_part_one_plays_part_one_again_from_an_empty_bar()
+    public void Once_more_after_the_first_half_plays_it_again_from_an_empty_bar()
     {
         using var t = new TutorialSceneFixture();
         var lesson = t.Lesson;
