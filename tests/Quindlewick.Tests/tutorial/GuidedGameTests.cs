@@ -12,8 +12,8 @@ namespace Quindlewick.Tests.tutorial;
 /// <summary>The two guided games played through the real touch input, following the hand.</summary>
 public sealed class GuidedGameTests
 {
-    static GameSceneFixture Start(int nPlayCount, string strLanguage = "english", RecordingAnalyticsService? analytics = null) =>
-        new(nPlayCount, prepareSettings: () =>
+    static GameSceneFixture Start(int nPlayCount, string strLanguage = "english", RecordingAnalyticsService? analytics = null, bool bLongScreen = false) =>
+        new(nPlayCount, bLongScreen: bLongScreen, prepareSettings: () =>
         {
             Settings.SetString(CLocalizationManager.LanguageSaveKey, strLanguage);
             if (analytics != null) AnalyticsServices.Use(analytics);
@@ -52,14 +52,14 @@ public sealed class GuidedGameTests
         game.RunUntilStill();
     }
 
-    public static TheoryData<int> Games => new() { 0, 1 };
+    public static TheoryData<int, bool> Games => new() { { 0, false }, { 1, false }, { 0, true }, { 1, true } };
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void A_guided_game_followed_step_by_step_reaches_its_goal_with_both_slots_free(int nPlayCount)
+    public void A_guided_game_followed_step_by_step_reaches_its_goal_with_both_slots_free(int nPlayCount, bool bLongScreen)
     {
         var analytics = new RecordingAnalyticsService();
-        using var game = Start(nPlayCount, analytics: analytics);
+        using var game = Start(nPlayCount, analytics: analytics, bLongScreen: bLongScreen);
         using var log = Log.Capture();
         var steps = nPlayCount == 0 ? CTutorialAnimator.s_listStepsZero : CTutorialAnimator.s_listStepsOne;
         var goal = nPlayCount == 0 ? CTutorialAnimator.s_goalZero : CTutorialAnimator.s_goalOne;
