@@ -29,6 +29,7 @@ public sealed class EngineContext
         Tweens = new TweenEngine(Time);
         Input = new InputState();
         Random = new GameRandom(seed);
+        LooksRandom = new GameRandom(unchecked(seed * 31 + 0x100C5));
         Scenes = new SceneLoader(this);
         Ui = new UiEventSystem(this);
         SceneIndex.Overlay = CanvasLayer;
@@ -77,6 +78,9 @@ public sealed class EngineContext
     public TweenEngine Tweens { get; }
     public InputState Input { get; }
     public GameRandom Random { get; }
+
+    /// <summary>Draws that only decorate the game; kept apart so that the game's own draws follow from the seed and the moves.</summary>
+    public GameRandom LooksRandom { get; }
     public SceneLoader Scenes { get; }
 
     /// <summary>Cameras and sprite renderers as the renderer looks them up, and the overlay it draws over them.</summary>

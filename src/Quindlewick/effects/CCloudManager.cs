@@ -110,9 +110,9 @@ public class CCloudManager : Component
     /// <summary>Seconds per unit of the way.</summary>
     public float GetMoveSpeed() => R(5f, 7f);
 
-    int R(int nMin, int nMax) => m_clsRandom?.Range(nMin, nMax) ?? Rand.Range(nMin, nMax);
+    int R(int nMin, int nMax) => m_clsRandom?.Range(nMin, nMax) ?? Rand.Looks.Range(nMin, nMax);
 
-    float R(float fMin, float fMax) => m_clsRandom?.Range(fMin, fMax) ?? Rand.Range(fMin, fMax);
+    float R(float fMin, float fMax) => m_clsRandom?.Range(fMin, fMax) ?? Rand.Looks.Range(fMin, fMax);
 
     void Drift(SceneObject cloud, float fDelay)
     {

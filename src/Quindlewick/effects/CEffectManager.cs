@@ -69,10 +69,10 @@ public class CEffectManager : Component
             var icon = CreateIcon(strImageName, Vector3.Zero, parent, fScale);
             if (icon == null) return;
             var spot = new Vector3(
-                Rand.Range(rcSpredadArea.X, rcSpredadArea.XMax),
-                Rand.Range(rcSpredadArea.Y, rcSpredadArea.YMax), 0f);
-            Tween.MoveLocal(icon, spot, Rand.Range(0.4f, 0.6f)).SetEase(Ease.OutQuad);
-            FlyHome(icon, vecDestPos, fScale, Rand.Range(1f, 2f));
+                Rand.Looks.Range(rcSpredadArea.X, rcSpredadArea.XMax),
+                Rand.Looks.Range(rcSpredadArea.Y, rcSpredadArea.YMax), 0f);
+            Tween.MoveLocal(icon, spot, Rand.Looks.Range(0.4f, 0.6f)).SetEase(Ease.OutQuad);
+            FlyHome(icon, vecDestPos, fScale, Rand.Looks.Range(1f, 2f));
         }
     }
 
@@ -88,7 +88,7 @@ public class CEffectManager : Component
         if (parent != null) icon.Transform.SetParent(parent.Transform, worldPositionStays: false);
         icon.Transform.LocalPosition = vecPos;
         icon.Transform.LocalScale = new Vector3(fScale, fScale, 1f);
-        icon.Transform.LocalRotation = Rand.Range(-90, 90);
+        icon.Transform.LocalRotation = Rand.Looks.Range(-90, 90);
         icon.SetActive(true);
         return icon;
     }

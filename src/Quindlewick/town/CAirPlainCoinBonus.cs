@@ -56,10 +56,10 @@ public class CAirPlainCoinBonus : Component
     public void ActionMoveCoinBonus(float fDelay, bool bRepeat, bool bFirst)
     {
         m_bRepeatMove = bRepeat;
-        bool bLeftToRight = Rand.Range(0, 2) == 1;
+        bool bLeftToRight = Rand.Looks.Range(0, 2) == 1;
         float d = bLeftToRight ? -1f : 1f;
-        float b = bFirst ? Rand.Range(200, 600) : 800;
-        float h = Rand.Range(80, 251);
+        float b = bFirst ? Rand.Looks.Range(200, 600) : 800;
+        float h = Rand.Looks.Range(80, 251);
 
         Transform.LocalPosition = new Vector3(d * b, h, 0f);
         var mirror = new Vector3(d, 1f, 1f);
@@ -74,13 +74,13 @@ public class CAirPlainCoinBonus : Component
 
         Tween.Cancel(SceneObject);
         var p = Transform.Position;
-        Tween.Move(SceneObject, p with { X = p.X - FlightWorldUnits * CanvasUnitsPerWorldUnit * d }, Rand.Range(20f, 30f))
+        Tween.Move(SceneObject, p with { X = p.X - FlightWorldUnits * CanvasUnitsPerWorldUnit * d }, Rand.Looks.Range(20f, 30f))
             .SetDelay(fDelay).SetEase(Ease.Linear).SetOnComplete(OnCoinBonusMoveComplete);
     }
 
     public void OnCoinBonusMoveComplete()
     {
-        if (m_bRepeatMove) ActionMoveCoinBonus(Rand.Range(2f, 5f), true, false);
+        if (m_bRepeatMove) ActionMoveCoinBonus(Rand.Looks.Range(2f, 5f), true, false);
     }
 
     public void ShowTailButton(bool bShow) => m_objButton?.SetActive(bShow);

@@ -107,7 +107,7 @@ public class CBuilding : Component
     void SetBuildingPicture(int nLevelTo)
     {
         if (SkinId == -1) SkinId = CSkinManager.Instance.GetGameSkinId(false);
-        string strName = GetBuildingName(nLevelTo, Rand.Range(1, 4));
+        string strName = GetBuildingName(nLevelTo, Rand.Looks.Range(1, 4));
         string strPath = CSkinManager.Instance.GetSkinImagePath(BuildingFolder, strName, SkinId);
         bool bXmas = SkinId == (int)CSkinManager.SKIN_ID.Xmas;
         if (bXmas && nLevelTo == 0) strPath = XmasFirstBuilding;

@@ -39,7 +39,7 @@ public partial class CBuildingManager
             return;
         }
 
-        float fX = Rand.Range(0f, arrangement.fInterval) - 2f;
+        float fX = Rand.Looks.Range(0f, arrangement.fInterval) - 2f;
         do
         {
             SceneObject? obj = CreateBuildingObject(nDecoId);
@@ -76,7 +76,7 @@ public partial class CBuildingManager
         var listFree = new List<int>();
         for (int i = 0; i < m_arrayDecorations.Length; i++)
             if (m_arrayDecorations[i] == null) listFree.Add(i);
-        return listFree.Count == 0 ? -1 : listFree[Rand.Range(0, listFree.Count)];
+        return listFree.Count == 0 ? -1 : listFree[Rand.Looks.Range(0, listFree.Count)];
     }
 
     /// <summary>The local x of a decoration slot.</summary>

@@ -84,13 +84,13 @@ public class CCoinView : Component
             if (parent != null) piece.Transform.SetParent(parent.Transform, worldPositionStays: false);
             piece.Transform.LocalPosition = vecStartPos;
             piece.Transform.LocalScale = new Vector3(fScale, fScale, 1f);
-            piece.Transform.LocalRotation = Rand.Range(-90, 90);
+            piece.Transform.LocalRotation = Rand.Looks.Range(-90, 90);
             piece.SetActive(true);
 
-            var scatter = new Vector3(Rand.Range(-0.4f * area.X, 0.4f * area.X), Rand.Range(-0.4f * area.Y, 0.4f * area.Y), 0f);
-            Tween.MoveLocal(piece, scatter, Rand.Range(0.2f, 0.4f)).SetEase(Ease.OutQuad);
+            var scatter = new Vector3(Rand.Looks.Range(-0.4f * area.X, 0.4f * area.X), Rand.Looks.Range(-0.4f * area.Y, 0.4f * area.Y), 0f);
+            Tween.MoveLocal(piece, scatter, Rand.Looks.Range(0.2f, 0.4f)).SetEase(Ease.OutQuad);
 
-            float fWait = Rand.Range(0.6f, 1.5f);
+            float fWait = Rand.Looks.Range(0.6f, 1.5f);
             Tween.MoveLocal(piece, Transform.LocalPosition, 0.3f).SetDelay(fWait).SetEase(Ease.OutQuad);
             Tween.Scale(piece, new Vector3(fScale / 2f, fScale / 2f, 1f), 0.3f).SetDelay(fWait).SetEase(Ease.OutQuad);
             SceneObject.Destroy(piece, fWait + 0.3f);
@@ -100,9 +100,9 @@ public class CCoinView : Component
     /// <summary>The value and size of the next piece for the amount still to show; each larger piece has a 30 % chance.</summary>
     static (int Value, float Scale) ChoosePiece(int nRemain)
     {
-        if (nRemain >= 500 && Rand.Range(0, 100) < 30) return (100, 2.0f);
-        if (nRemain >= 200 && Rand.Range(0, 100) < 30) return (50, 1.7f);
-        if (nRemain >= 100 && Rand.Range(0, 100) < 30) return (20, 1.4f);
+        if (nRemain >= 500 && Rand.Looks.Range(0, 100) < 30) return (100, 2.0f);
+        if (nRemain >= 200 && Rand.Looks.Range(0, 100) < 30) return (50, 1.7f);
+        if (nRemain >= 100 && Rand.Looks.Range(0, 100) < 30) return (20, 1.4f);
         return (10, 1.2f);
     }
 

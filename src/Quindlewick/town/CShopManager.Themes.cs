@@ -44,7 +44,7 @@ public partial class CShopManager
         var levels = Enumerable.Range(0, BuildingLevels).ToList();
         for (int nSection = 0; nSection < SampleTownSections; nSection++)
         {
-            int nPick = Rand.Range(0, levels.Count);
+            int nPick = Rand.Looks.Range(0, levels.Count);
             int nLevel = levels[nPick];
             levels.RemoveAt(nPick);
             town.ConstructBuilding(0, nLevel, new AXIS(nSection, 0), nSkinId);
@@ -101,7 +101,7 @@ public partial class CShopManager
             yield break;
         }
         m_bSwichingRandomSkin = true;
-        int nIndex = Rand.Range(0, available.Count);
+        int nIndex = Rand.Looks.Range(0, available.Count);
         while (true)
         {
             if (random == null || !random.IsSelected())

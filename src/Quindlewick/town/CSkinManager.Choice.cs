@@ -21,7 +21,7 @@ public partial class CSkinManager
     public void ChangeRandomSkinId()
     {
         List<SKIN_INFO> listAvailable = AvaliableSkinInfos();
-        RandomSkinId = listAvailable.Count == 0 ? (int)SKIN_ID.DefaultSkin : listAvailable[Rand.Range(0, listAvailable.Count)].nSkinId;
+        RandomSkinId = listAvailable.Count == 0 ? (int)SKIN_ID.DefaultSkin : listAvailable[Rand.Looks.Range(0, listAvailable.Count)].nSkinId;
         Settings.SetInt(SkinRandomIdKey, RandomSkinId);
         Settings.Save();
     }

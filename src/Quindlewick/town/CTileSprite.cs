@@ -67,8 +67,8 @@ public class CTileSprite : Component
         int nRows, nColumns;
         if (m_bSpread)
         {
-            nRows = Rand.Range(3, 5);
-            nColumns = Rand.Range(3, 5);
+            nRows = Rand.Looks.Range(3, 5);
+            nColumns = Rand.Looks.Range(3, 5);
         }
         else
         {
@@ -99,7 +99,7 @@ public class CTileSprite : Component
         if (m_bZigZag)
             return new Vector2(o.X + c * w + m_nGap + (r % 2 == 1 ? w / 2f : 0f), o.Y - r * h / 2f - m_nGap);
         if (m_bSpread)
-            return new Vector2(o.X + c * m_vecTarget.X / nColumns + Rand.Range(-w, w), o.Y - (r * m_vecTarget.Y / nRows + Rand.Range(-h, h)));
+            return new Vector2(o.X + c * m_vecTarget.X / nColumns + Rand.Looks.Range(-w, w), o.Y - (r * m_vecTarget.Y / nRows + Rand.Looks.Range(-h, h)));
         return new Vector2(o.X + c * w + m_nGap, o.Y - r * h - m_nGap);
     }
 

@@ -23,11 +23,11 @@ public class TownStripSnowfall : Component
             var renderer = obj.AddComponent<SpriteRenderer>();
             renderer.Sprite = flake;
             renderer.SortingOrder = SortingOrders.ThemeFront;
-            float fSize = Rand.Range(0.45f, 1f);
+            float fSize = Rand.Looks.Range(0.45f, 1f);
             renderer.Color = new Color(1f, 1f, 1f, 0.55f + 0.4f * fSize);
             obj.Transform.LocalScale = new Vector3(fSize, fSize, 1f);
-            obj.Transform.LocalPosition = new Vector3(Rand.Range(m_fLeft, m_fRight), Rand.Range(m_fBottom, m_fTop), 0f);
-            m_listFlake.Add((obj, Rand.Range(0.25f, 0.6f) * (0.6f + fSize), Rand.Range(0.1f, 0.35f), Rand.Range(0f, 6.28f)));
+            obj.Transform.LocalPosition = new Vector3(Rand.Looks.Range(m_fLeft, m_fRight), Rand.Looks.Range(m_fBottom, m_fTop), 0f);
+            m_listFlake.Add((obj, Rand.Looks.Range(0.25f, 0.6f) * (0.6f + fSize), Rand.Looks.Range(0.1f, 0.35f), Rand.Looks.Range(0f, 6.28f)));
         }
     }
 
@@ -40,7 +40,7 @@ public class TownStripSnowfall : Component
             Vector3 p = obj.Transform.LocalPosition;
             p.Y -= fSpeed * dt;
             p.X += MathF.Cos(t * 1.3f + fPhase) * fSway * dt;
-            if (p.Y < m_fBottom) p = new Vector3(Rand.Range(m_fLeft, m_fRight), m_fTop, 0f);
+            if (p.Y < m_fBottom) p = new Vector3(Rand.Looks.Range(m_fLeft, m_fRight), m_fTop, 0f);
             obj.Transform.LocalPosition = p;
         }
     }
