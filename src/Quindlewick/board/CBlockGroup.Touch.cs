@@ -45,6 +45,7 @@ public partial class CBlockGroup
             {
                 m_bIsMyTouch = true;
                 m_nTouchId = touch.FingerId;
+                mgr.NoteTouchStart();
                 mgr.IsOnMoving = true;
                 bTouchStart = true;
             }
@@ -129,6 +130,7 @@ public partial class CBlockGroup
         mgr.HoldSavesForMove();
         bool bHasGreen = false;
         var blocks = m_listBlock.ToArray();
+        mgr.RecordMove(this, blocks.Length > 0 ? blocks[0].GetComponent<CBlock>()!.m_objTarget?.GetComponent<CBlock>() : null);
         for (int nSeq = 0; nSeq < blocks.Length; nSeq++)
         {
             var block = blocks[nSeq].GetComponent<CBlock>()!;

@@ -36,6 +36,7 @@ public partial class CGameManager
         SaveBackup();
         m_bOnProcessing = false;
         m_bDepartureOnItsWay = false;
+        MarkRecordOrigin();
     }
 
     /// <summary>The retry: clears the board and sets up a new game after a second.</summary>
@@ -54,6 +55,7 @@ public partial class CGameManager
     /// <summary>Resets the counters of a game and draws its handicaps.</summary>
     public void InitializeFactor()
     {
+        BeginRecord();
         m_bIsTutorialRound = m_nPlayCount < 2;
         m_nHighLevelBlockCreateRate = CTypeDef.Instance.m_nHighLevelBlockCreateRate;
         DrawHandicaps();

@@ -121,6 +121,8 @@ public partial class CGameManager
     {
         Log.Line("ApplyBackup");
         InitializeFactor();
+        // A continued game began in an earlier run, from a start this run never saw: it cannot be replayed.
+        CurrentRecord = null;
         m_bGameEnded = false;
         foreach (var obj in m_objListBaseBlock) obj?.GetComponent<CBlock>()?.Reset();
         PrepareBlocks(MAX_WIDTH, MAX_HEIGHT);

@@ -198,7 +198,7 @@ public partial class CGameManager
         history.HistoryDropped += OnDropped;
         try
         {
-            history.SetHistory(nScore, GetTownLevelAtPopulation(nScore), strFilename, nSkinId);
+            history.SetHistory(nScore, GetTownLevelAtPopulation(nScore), strFilename, nSkinId, m_bRecordWritten ? Numbered(ReplayFileFormat) : "");
         }
         finally
         {
@@ -247,10 +247,11 @@ public partial class CGameManager
         {
             kept.Add(Path.GetFileName(entry.strFilename));
             kept.Add(Path.GetFileName(entry.GetMainFilename()));
+            kept.Add(entry.strReplay);
         }
         foreach (var dropped in m_listDroppedHistory)
         {
-            foreach (string strName in new[] { Path.GetFileName(dropped.strFilename), Path.GetFileName(dropped.GetMainFilename()) })
+            foreach (string strName in new[] { Path.GetFileName(dropped.strFilename), Path.GetFileName(dropped.GetMainFilename()), dropped.strReplay })
                 if (strName.Length > 0 && !kept.Contains(strName)) history.DeleteFile(strName);
             string strRankName = Path.GetFileName(dropped.strFilename);
             if (kept.Contains(strRankName) || !m_dictHistoryPicture.Remove(strRankName, out var texture)) continue;

@@ -119,7 +119,9 @@ public partial class CGameManager
         analytics.SetEventData(CAnalyticsManager.gamePlay, string.Format(CultureInfo.InvariantCulture, "townLevel_{0}", m_nTownLevel), 1);
         analytics.UpdateEventData(CAnalyticsManager.gamePlay);
 
-        if (CHistoryManager.Instance.IsTopScore(m_nTotalScore)) StartRoutine(CaptureImage(m_nTotalScore));
+        bool bInHistory = CHistoryManager.Instance.IsTopScore(m_nTotalScore);
+        FinishRecord(bInHistory);
+        if (bInHistory) StartRoutine(CaptureImage(m_nTotalScore));
         else ShowGameOver(null); // never with a history of at most 20 games, but the dialog must come either way
     }
 

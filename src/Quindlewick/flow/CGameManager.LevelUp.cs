@@ -116,6 +116,7 @@ public partial class CGameManager
         if (!m_bWaitTownLevelUp || TownLevelUpDialog is not { } dialog || !dialog.CloseDialog()) return;
         m_bWaitTownLevelUp = false;
         m_bApplyingTownLevelUp = true;
+        RecordStep(GameRecordStep.Close);
         StartRoutine(ApplyTownLevelUpBonus(TownLevelUpBonusDelay));
     }
 

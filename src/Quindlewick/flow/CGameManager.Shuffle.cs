@@ -84,6 +84,7 @@ public partial class CGameManager
     {
         if (m_nShuffleCount != 0)
         {
+            RecordStep(GameRecordStep.Shuffle);
             m_nShuffleCount--;
             CloseShuffleTutorial();
             Shuffle(true);
@@ -91,6 +92,7 @@ public partial class CGameManager
         }
         else if (!m_bWatchShuffleAd)
         {
+            RecordStep(GameRecordStep.ShuffleVideo);
             StartRoutine(ProcessBonusAd(true, null));
             CAnalyticsManager.Instance.SetSingleEventData(CAnalyticsManager.adImpressions, "shuffle_2", 1);
         }

@@ -17,6 +17,9 @@ public partial class CHistoryManager
         /// <summary>The theme the game was played with; -1 when the entry did not store one.</summary>
         public int nSkinId = -1;
 
+        /// <summary>The game's record beside its picture ("Replay_7.json"); empty for entries stored without one.</summary>
+        public string strReplay = "";
+
         public History() { }
 
         public History(int nScore, int nTownLevel, string strFilename, int nSkinId)
@@ -37,6 +40,12 @@ public partial class CHistoryManager
         public string GetMainFilename() => strFilename.Replace(RankPrefix, MainRankPrefix, StringComparison.Ordinal);
 
         public override string ToString() => $"{nScore} (town {nTownLevel}, {strFilename}, skin {nSkinId})";
+
+        /// <summary>Whether a bare file name is one the game gives to a stored game's record ("Replay_7.json").</summary>
+        public static bool IsReplayName(string? strName) => strName != null && ReplayNamePattern().IsMatch(strName);
+
+        [GeneratedRegex(@"^Replay_[0-9]{1,10}\.json\z", RegexOptions.CultureInvariant)]
+        private static partial Regex ReplayNamePattern();
 
         [GeneratedRegex(@"^(Main_)?Rank_[0-9]{1,10}\.png\z", RegexOptions.CultureInvariant)]
         private static partial Regex PictureNamePattern();

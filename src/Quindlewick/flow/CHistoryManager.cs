@@ -19,6 +19,7 @@ public partial class CHistoryManager : CSingleton<CHistoryManager>
     public const string TownLevelMember = "townLevel";
     public const string FilenameMember = "filename";
     public const string SkinIdMember = "skinId";
+    public const string ReplayMember = "replay";
 
     /// <summary>The highest town level there is; a stored entry above it has been tampered with.</summary>
     const int MaxTownLevel = 13;
@@ -93,7 +94,10 @@ public partial class CHistoryManager : CSingleton<CHistoryManager>
             if (!TryReadInt(root, TownLevelMember, out int nTownLevel) || nTownLevel < 0 || nTownLevel > MaxTownLevel) return null;
             if (!root.TryGetProperty(FilenameMember, out JsonElement filename) || filename.ValueKind != JsonValueKind.String) return null;
             int nSkinId = root.TryGetProperty(SkinIdMember, out _) && TryReadInt(root, SkinIdMember, out int nSkin) ? nSkin : -1;
-            return new History(nScore, nTownLevel, StoredPictureName(nHistoryCount, filename.GetString()), nSkinId);
+            return new History(nScore, nTownLevel, StoredPictureName(nHistoryCount, filename.GetString()), nSkinId)
+            {
+                strReplay = StoredReplayName(nHistoryCount, root),
+            };
         }
         catch (JsonException)
         {
@@ -101,8 +105,8 @@ public partial class CHistoryManager : CSingleton<CHistoryManager>
         }
     }
 
-    public void SetHistory(int nScore, int nTownLevel, string strFilename, int nSkinId) =>
-        SetHistory(new History(nScore, nTownLevel, strFilename, nSkinId));
+    public void SetHistory(int nScore, int nTownLevel, string strFilename, int nSkinId, string strReplay = "") =>
+        SetHistory(new History(nScore, nTownLevel, strFilename, nSkinId) { strReplay = History.IsReplayName(strReplay) ? strReplay : "" });
 
     public void SetHistory(History? history)
     {
@@ -173,7 +177,7 @@ public partial class CHistoryManager : CSingleton<CHistoryManager>
     public void DeleteFile(string strFilename)
     {
         string strName = PlainFileName(strFilename);
-        if (!History.IsPictureName(strName))
+        if (!History.IsPictureName(strName) && !History.IsReplayName(strName))
         {
             Log.Line($"File not deleted: '{strFilename}' names no picture");
             return;
@@ -190,14 +194,30 @@ public partial class CHistoryManager : CSingleton<CHistoryManager>
         }
     }
 
-    public static string ToJson(History history) =>
-        new JsonObject
+    public static string ToJson(History history)
+    {
+        var json = new JsonObject
         {
             [ScoreMember] = history.nScore,
             [TownLevelMember] = history.nTownLevel,
             [FilenameMember] = history.strFilename,
             [SkinIdMember] = history.nSkinId,
-        }.ToJsonString(CompactJson.Options);
+        };
+        // Entries without a record are stored as they always were.
+        if (history.strReplay.Length > 0) json[ReplayMember] = history.strReplay;
+        return json.ToJsonString(CompactJson.Options);
+    }
+
+    /// <summary>The record named by a stored entry; anything but a bare name the game gives records is left out, with a log line.</summary>
+    static string StoredReplayName(int nPosition, JsonElement root)
+    {
+        if (!root.TryGetProperty(ReplayMember, out JsonElement replay)) return "";
+        string? strStored = replay.ValueKind == JsonValueKind.String ? replay.GetString() : replay.GetRawText();
+        if (History.IsReplayName(strStored)) return strStored!;
+        if (!string.IsNullOrEmpty(strStored))
+            Log.Line($"History entry {GetKey(nPosition)} names the record '{strStored}', which is not one the game gives; kept without it");
+        return "";
+    }
 
     /// <summary>
     /// The picture name of a stored entry, cut to its bare file name; an entry that names anything

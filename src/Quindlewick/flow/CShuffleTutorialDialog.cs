@@ -30,6 +30,7 @@ public class CShuffleTutorialDialog : Component
     public void ClickedCloseButton()
     {
         CMusicManager.Instance.PlayerEffect("Sounds/button_down");
+        m_clsGameManager?.RecordDialogClosed();
         m_clsGameManager?.CloseShuffleTutorial();
     }
 }

@@ -145,4 +145,33 @@ public sealed class CHistoryManagerTests : IDisposable
             File.Delete(outside);
         }
     }
+
+    [Theory]
+    [InlineData("""{"score":5000,"townLevel":3,"filename":"Rank_1.png"}""", "")]
+    [InlineData("""{"score":5000,"townLevel":3,"filename":"Rank_1.png","replay":"Replay_1.json"}""", "Replay_1.json")]
+    [InlineData("""{"score":5000,"townLevel":3,"filename":"Rank_1.png","replay":"../settings.json"}""", "")]
+    [InlineData("""{"score":5000,"townLevel":3,"filename":"Rank_1.png","replay":"Replay_1.json/../../x"}""", "")]
+    [InlineData("""{"score":5000,"townLevel":3,"filename":"Rank_1.png","replay":"settings.json"}""", "")]
+    [InlineData("""{"score":5000,"townLevel":3,"filename":"Rank_1.png","replay":17}""", "")]
+    public void An_entry_names_its_record_only_by_a_name_the_game_gives(string strStored, string strReplay)
+    {
+        var entry = Fresh().CreateHistory(0, strStored);
+        Assert.NotNull(entry);
+        Assert.Equal(5000, entry.nScore);
+        Assert.Equal(strReplay, entry.strReplay);
+    }
+
+    [Fact]
+    public void A_dropped_game_takes_its_record_along_but_no_other_json_file_can_be_named()
+    {
+        string record = Path.Combine(_host.DataDirectory, "Replay_3.json");
+        string other = Path.Combine(_host.DataDirectory, "Replay_3.json.bak");
+        File.WriteAllText(record, "{}");
+        File.WriteAllText(other, "{}");
+        var manager = Fresh();
+        manager.DeleteFile("Replay_3.json");
+        manager.DeleteFile("Replay_3.json.bak");
+        Assert.False(File.Exists(record));
+        Assert.True(File.Exists(other));
+    }
 }
