@@ -45,6 +45,9 @@ internal static class Program
         }
         Log.ConsoleShowsLines = options.Verbose;
 
+        // A replay plays in a fresh data directory of its own: the player's games and settings stay untouched.
+        if (options.Replay != null && options.Headless) return ReplayCommand.RunHeadless(options.Replay, IsLongScreen(options));
+
         if (options.ContactSheet != null) return WriteContactSheet(options.ContactSheet);
 
         if (!DataDirectory.TryResolve(options.DataDir, out string dataDirectory, out string unusable))
@@ -124,6 +127,9 @@ internal static class Program
             return exitCode;
         }
     }
+
+    /// <summary>A screen taller than 19 : 10 plays the long-screen layout.</summary>
+    static bool IsLongScreen(GameOptions options) => options.ScreenHeight * 10 > options.ScreenWidth * 19;
 
     static int WriteContactSheet(string path)
     {

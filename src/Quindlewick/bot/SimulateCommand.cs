@@ -13,7 +13,7 @@ public static class SimulateCommand
     public const int ExitUsage = 2;
 
     public const string Usage = """
-        Usage: Quindlewick simulate [--games N] [--seed S] [--jobs J] [--data-dir DIR] [--turn-limit] [--tutorial] [--long] [--quiet]
+        Usage: Quindlewick simulate [--games N] [--seed S] [--jobs J] [--data-dir DIR] [--record DIR] [--turn-limit] [--tutorial] [--long] [--quiet]
 
           --games N      games to play (default 10; 2 with --tutorial)
           --turn-limit   turn-limited games, each played until its turns run out or its board is full
@@ -22,6 +22,8 @@ public static class SimulateCommand
           --jobs J       play on J threads at once, job j from seed S + j; one summary (default 1)
           --data-dir DIR keep the games' settings in DIR (default: a fresh temporary directory),
                          with --jobs in DIR/job-1, DIR/job-2, ...
+          --record DIR   write each game's record into DIR (game-0001.json, ...; with --jobs
+                         job-1-game-0001.json, ...), for --replay
           --long         use the long-screen layout
           --quiet        no line per game
         """;
@@ -50,6 +52,18 @@ public static class SimulateCommand
             }
             options = options with { DataDirectory = strDirectory };
         }
+        if (options.RecordDirectory != null)
+        {
+            try
+            {
+                options = options with { RecordDirectory = Directory.CreateDirectory(options.RecordDirectory).FullName };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"The records cannot go to {options.RecordDirectory}: {e.Message}");
+                return ExitFailure;
+            }
+        }
 
         var report = SimulationJobs.Run(options);
         Console.WriteLine(report.Format());
@@ -66,7 +80,7 @@ public static class SimulateCommand
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            if (a is "--games" or "--seed" or "--jobs" or "--data-dir")
+            if (a is "--games" or "--seed" or "--jobs" or "--data-dir" or "--record")
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
@@ -95,6 +109,9 @@ public static class SimulateCommand
                     case "--seed":
                         strError = $"--seed wants a whole number; got '{strValue}'.";
                         return false;
+                    case "--record" when strValue.Length > 0:
+                        options = options with { RecordDirectory = strValue };
+                        break;
                     case "--data-dir" when strValue.Length > 0:
                         options = options with { DataDirectory = strValue };
                         break;

@@ -34,6 +34,7 @@ public static class SimulationJobs
                     Seed = options.Seed + j,
                     DataDirectory = options.DataDirectory == null ? null : Path.Combine(options.DataDirectory, $"job-{j + 1}"),
                     Progress = options.Progress == null ? null : progress[j],
+                    RecordPrefix = $"job-{j + 1}-",
                 });
             });
         }

@@ -20,6 +20,12 @@ public sealed record SimulationOptions
     /// <summary>Begins with the two guided games, played by following the hand; further games are ordinary ones.</summary>
     public bool Tutorial { get; init; }
 
+    /// <summary>Where each finished game's record goes ("game-0001.json", ...); none are written when null.</summary>
+    public string? RecordDirectory { get; init; }
+
+    /// <summary>Put before each record's name, so that the jobs of one run write apart.</summary>
+    public string RecordPrefix { get; init; } = "";
+
     /// <summary>The long-screen layout ("Game_X") instead of the ordinary one.</summary>
     public bool LongScreen { get; init; }
 

@@ -14,6 +14,8 @@ namespace Quindlewick.bot;
 public static class Simulator
 {
     /// <summary>Pictures and sounds are made once per process, whatever the number of runs.</summary>
+    internal static ResourceRegistry Content => s_content.Value;
+
     static readonly Lazy<ResourceRegistry> s_content = new(() =>
     {
         var registry = new ResourceRegistry();
@@ -52,6 +54,12 @@ public static class Simulator
             var manager = Component.FindObjectOfType<CGameManager>()
                 ?? throw new InvalidOperationException("The game scene has no controller.");
 
+            if (options.RecordDirectory is { } strRecords)
+            {
+                int nRecorded = 0;
+                manager.GameRecorded += record =>
+                    GameRecordFile.TryWrite(Path.Combine(strRecords, $"{options.RecordPrefix}game-{++nRecorded:D4}.json"), record);
+            }
             new BotSession(host, manager, options, report).PlayAll();
             report.Frames = host.FrameCount;
             report.SimulatedSeconds = host.FrameCount * (double)host.Options.FixedStep;

@@ -15,7 +15,7 @@ public static partial class CommandLine
 
     public static string Usage { get; } = """
         Usage: Quindlewick [options]
-               Quindlewick simulate [--games N] [--seed S] [--quiet]   (a seeded bot plays classic games headless)
+               Quindlewick simulate [--games N] [--seed S] [--record DIR] [--quiet]   (a seeded bot plays classic games headless)
 
           --data-dir DIR      keep settings and the log in DIR (default: $QUINDLEWICK_DATA_DIR,
                               else $XDG_DATA_HOME/Quindlewick, else ~/.local/share/Quindlewick)
@@ -35,6 +35,9 @@ public static partial class CommandLine
           --fixed-clock       step the window 1/60 s a frame, as fast as it draws, like a headless run
           --ads MODE          desktop (default): sponsored overlays; none: every ad fails to load
           --game-service MODE local (default): a profile in the data directory; offline: every report fails
+          --replay FILE       play a recorded game again (at a player's pace; with --headless as fast as it goes)
+                              and say whether it reached the recorded end: exit 0 it did, 1 it did not,
+                              2 the file cannot be read
           --bot SEED          let a seeded bot play the game in the window (for demonstrations and screenshots)
           --contact-sheet FILE  write every picture of the game, with its path, into one PNG and quit
           --verbose           show every log line on the console too (else warnings and errors only)
@@ -127,7 +130,7 @@ public static partial class CommandLine
     }
 
     static bool IsValueOption(string name) => name is "--data-dir" or "--screen" or "--seed" or "--language"
-        or "--country" or "--window" or "--scene" or "--frames" or "--screenshot" or "--contact-sheet" or "--ads" or "--game-service" or "--bot";
+        or "--country" or "--window" or "--scene" or "--frames" or "--screenshot" or "--contact-sheet" or "--ads" or "--game-service" or "--bot" or "--replay";
 
     static bool TryApply(string name, string value, ref GameOptions options, out string error)
     {
@@ -219,6 +222,9 @@ public static partial class CommandLine
                 }
                 error = $"--bot wants a whole number as the bot's seed; got '{value}'.";
                 return false;
+            case "--replay" when value.Length > 0:
+                options = options with { Replay = value };
+                return true;
             case "--contact-sheet" when value.Length > 0:
                 options = options with { ContactSheet = value };
                 return true;

@@ -45,6 +45,9 @@ public sealed record GameOptions : ILaunchOptions
     /// <summary>Seed of a bot that plays in the window; null: the player plays.</summary>
     public int? BotSeed { get; init; }
 
+    /// <summary>A game's record to play again; the run checks that it reaches the recorded end.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Where to write the sheet of every picture; the game does not start.</summary>
     public string? ContactSheet { get; init; }
     public bool Help { get; init; }
