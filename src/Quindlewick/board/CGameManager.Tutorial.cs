@@ -45,6 +45,7 @@ public partial class CGameManager
     {
         if (m_objEndTutorialDialog is not { ActiveSelf: true }) return;
         CMusicManager.Instance.PlayerEffect("Sounds/button_down");
+        RecordDialogClosed();
         m_objEndTutorialDialog.SetActive(false);
     }
 }

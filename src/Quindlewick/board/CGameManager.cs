@@ -16,6 +16,7 @@
 //   board/CGameManager.Later.cs              calls the flow makes whose work later features fill in
 //   board/CGameManager.Tutorial.cs           the guided games' overlay and the dialog that ends them
 //   flow/CGameManager.Population.cs          the population display and the stored game to beat
+//   flow/CGameManager.Record.cs              the game's record: its random start, the player's steps, its end
 //   flow/CGameManager.TownInfo.cs            the town table's row type
 //   flow/CGameManager.TownTable.cs           the town table of the game in progress and its lookups
 //   flow/CGameManager.LevelUp.cs             the town level-up dialog, its rewards, the cumulative dialog

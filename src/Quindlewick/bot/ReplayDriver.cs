@@ -10,7 +10,7 @@ namespace Quindlewick.bot;
 /// Plays a record's steps in a headless game scene through injected touches, each on the frame it had:
 /// a piece is pressed on its slot at the step's frame, carried to its cell and let go after the frames
 /// it was held; a shuffle or video is a tap on the shuffle button that clicks on the step's frame.
-/// The level-up dialog and the shuffle hint close on their recorded frames; the sponsored card is
+/// The level-up dialog, the shuffle hint and the end-of-lessons note close on their recorded frames; the sponsored card is
 /// closed as the bot closes it. Then the game's end is compared with the recorded one.
 /// </summary>
 internal sealed class ReplayDriver
@@ -117,7 +117,7 @@ internal sealed class ReplayDriver
     string? CloseDialog()
     {
         var (chore, target) = BotChores.Next(_m, bMayWatchVideo: false);
-        if (chore is not (BotChores.Chore.CloseLevelUp or BotChores.Chore.CloseHint) || target == null) return "no dialog was there to close";
+        if (chore is not (BotChores.Chore.CloseLevelUp or BotChores.Chore.CloseHint or BotChores.Chore.CloseEndTutorial) || target == null) return "no dialog was there to close";
         var screen = target.Canvas!.CanvasToScreen(target.CanvasPosition);
         _host.Press(FingerId, screen);
         _host.Step();

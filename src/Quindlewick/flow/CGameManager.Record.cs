@@ -84,7 +84,7 @@ public partial class CGameManager
         });
     }
 
-    /// <summary>The player closed a dialog of the game (the shuffle hint): its moment sets when play goes on.</summary>
+    /// <summary>The player closed a dialog of the game (the shuffle hint, the end of the lessons): its moment sets when play goes on.</summary>
     public void RecordDialogClosed() => RecordStep(GameRecordStep.Close);
 
     void RecordStep(string strKind) =>

@@ -15,7 +15,7 @@ public sealed class GameRecordStep
     public const string Shuffle = "shuffle";
     public const string ShuffleVideo = "video";
 
-    /// <summary>The level-up dialog or the shuffle hint closed: when its rewards come and play goes on depends on that moment.</summary>
+    /// <summary>The level-up dialog, the shuffle hint or the end-of-lessons note closed: when its rewards come and play goes on depends on that moment.</summary>
     public const string Close = "close";
 
     [JsonPropertyName("kind")] public string Kind { get; set; } = Move;

@@ -126,6 +126,8 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedGames>
         return root.ToJsonString();
     }
 
+    static JsonNode FirstMove(JsonObject record) => record["steps"]!.AsArray().First(s => (string?)s!["kind"] == GameRecordStep.Move)!;
+
     public static TheoryData<string, Func<string, string>, string> BadFiles => new()
     {
         { "empty", _ => "", "not a readable" },
@@ -136,8 +138,8 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedGames>
         { "a newer version", good => Edit(good, r => r["version"] = GameRecord.CurrentVersion + 1), "newer than this game reads" },
         { "version 0", good => Edit(good, r => r["version"] = 0), "no game writes" },
         { "a version that is text", good => Edit(good, r => r["version"] = "1"), "no version" },
-        { "a slot beyond the two", good => Edit(good, r => r["steps"]![0]!["slot"] = 2), "slot 2" },
-        { "a cell off the board", good => Edit(good, r => r["steps"]![0]!["x"] = 6), "off the board" },
+        { "a slot beyond the two", good => Edit(good, r => FirstMove(r)["slot"] = 2), "slot 2" },
+        { "a cell off the board", good => Edit(good, r => FirstMove(r)["x"] = 6), "off the board" },
         { "a step of an unknown kind", good => Edit(good, r => r["steps"]![0]!["kind"] = "teleport"), "unknown kind" },
         { "steps out of order", good => Edit(good, r => r["steps"]![1]!["frame"] = -5), "before the step ahead" },
         { "a board of 35 cells", good => Edit(good, r => r["end"]!["board"]!.AsArray().RemoveAt(0)), "35 cells" },
