@@ -47,6 +47,11 @@ internal static class Program
 
         // A replay plays in a fresh data directory of its own: the player's games and settings stay untouched.
         if (options.Replay != null && options.Headless) return ReplayCommand.RunHeadless(options.Replay, IsLongScreen(options));
+        if (options.Replay != null)
+        {
+            Console.Error.WriteLine("--replay plays headless for now: add --headless.");
+            return ExitUsage;
+        }
 
         if (options.ContactSheet != null) return WriteContactSheet(options.ContactSheet);
 
