@@ -287,7 +287,13 @@ public partial class CGameManager
             picture.Color = new Color(1f, 1f, 1f, 0f);
             Tween.Color(picture, picture.SceneObject, Color.White, 0.2f).SetDelay(0.2f);
         }
-        if (GameOverDialog?.m_uiImageResult is { } result) result.Rect.Size = size * 0.73f;
+        if (GameOverDialog?.m_uiImageResult is { } result)
+        {
+            result.Rect.Size = size * 0.73f;
+            // The white mount under the picture keeps its margin round a picture of any shape (a long screen's is taller).
+            if (result.SceneObject.Transform.Parent?.SceneObject.GetComponent<UiRect>() is { } mount)
+                mount.Size = result.Rect.Size + new Vector2(28f, 28f);
+        }
 
         Tween.MoveLocal(frame, new Vector3(CGameOverDialog.PicturePosition, 0f), 0.2f).SetDelay(1f).SetOnComplete(() =>
         {

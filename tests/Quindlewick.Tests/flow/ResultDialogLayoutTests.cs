@@ -6,7 +6,10 @@ using static Quindlewick.Tests.Support.GameOverGame;
 
 namespace Quindlewick.Tests.flow;
 
-/// <summary>What stands over the result dialog's buttons: the share note and the bonus-coin aeroplane keep off them.</summary>
+/// <summary>
+/// The result dialog's layout: the share note and the bonus-coin aeroplane keep off its buttons, and
+/// the town's picture sits in its mount on every screen.
+/// </summary>
 public sealed class ResultDialogLayoutTests
 {
     static readonly string[] s_buttons = ["Retry", "Home", "HighScore", "Share", "Shop"];
@@ -49,5 +52,21 @@ public sealed class ResultDialogLayoutTests
             Assert.True(plane.CanvasBox().Inside(panel), "the aeroplane leaves the dialog");
         }
         Directory.Delete(strPictures, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_town_picture_sits_inside_its_mount_clear_of_the_texts(bool bLongScreen)
+    {
+        using var game = new GameSceneFixture(nPlayCount: 4, bLongScreen: bLongScreen);
+        var dialog = PlayToResult(game, (0, 0, 9), (2, 0, 8), (4, 0, 7));
+        game.RunFor(1f);
+
+        var picture = dialog.m_uiImageResult!.SceneObject.CanvasBox();
+        var mount = dialog.m_uiImageResult.SceneObject.Transform.Parent!.SceneObject.CanvasBox();
+        Assert.True(picture.Inside(mount), $"the picture {picture} spills out of its mount {mount}");
+        Assert.False(mount.Touches(dialog.m_objRankText!.CanvasBox()), "the mount covers the rank");
+        Assert.False(mount.Touches(dialog.m_objScoreBoard!.FindChild("Score")!.CanvasBox()), "the mount covers the score");
     }
 }
