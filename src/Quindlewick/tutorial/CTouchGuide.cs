@@ -26,6 +26,8 @@ public class CTouchGuide : Component
 
     public void ShowTouchGuide(Vector3 vecTouchPosition, SceneObject? objParent, float fDelay)
     {
+        // Shown again, the guide starts over with one hand: the old one must not go on cycling beside it.
+        RemoveFinger();
         m_vecTouchPosition = vecTouchPosition;
         m_fGuideDelay = fDelay;
 
@@ -58,9 +60,13 @@ public class CTouchGuide : Component
         RunCycle();
     }
 
-    public void HideTouchGuide()
+    public void HideTouchGuide() => RemoveFinger();
+
+    void RemoveFinger()
     {
+        Tween.Cancel(SceneObject); // the pending call that would show the hand after its delay
         if (m_objFinger == null) return;
+        Tween.Cancel(m_objFinger);
         m_objFinger.SetActive(false);
         SceneObject.Destroy(m_objFinger);
         m_objFinger = null;

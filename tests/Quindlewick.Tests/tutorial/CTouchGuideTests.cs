@@ -53,4 +53,26 @@ public sealed class CTouchGuideTests
         guide.HideTouchGuide();
         Assert.Null(guide.m_objFinger);
     }
+
+    [Fact]
+    public void Showing_the_guide_again_leaves_one_hand_cycling()
+    {
+        using var host = new TestHost();
+        host.Host.Context.Resources = new ResourceRegistry();
+        GameContent.Register(host.Host.Context.Resources);
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var guide = new SceneObject("Touch Guide", canvas.SceneObject).AddComponent<CTouchGuide>();
+        guide.ShowTouchGuide(new Vector3(0f, -300f, 0f), canvas.SceneObject, 2f);
+        var first = guide.m_objFinger!;
+        host.Host.RunFor(0.5f);
+
+        guide.ShowTouchGuide(new Vector3(200f, 100f, 0f), canvas.SceneObject, 0f);
+        host.Host.RunFor(5f);
+
+        var hands = canvas.SceneObject.Transform.Children.Select(t => t.SceneObject).Where(c => c.Name == "Finger").ToList();
+        Assert.Single(hands);
+        Assert.Same(guide.m_objFinger, hands[0]);
+        Assert.NotSame(first, hands[0]);
+        Assert.False(first.ActiveSelf);
+    }
 }
