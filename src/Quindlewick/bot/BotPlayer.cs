@@ -34,13 +34,23 @@ public sealed class BotPlayer : Component
     IEnumerator Play()
     {
         var policy = new GreedyPolicy(Seed);
+        var guided = new TutorialPolicy();
         var think = new WaitForSeconds(ThinkSeconds);
         bool bVideoTried = false;
+        CGameManager? guidedManager = null;
+        int nGuidedPlayCount = -1;
         while (true)
         {
             var m = FindObjectOfType<CGameManager>();
             if (m == null)
             {
+                // The lesson before the very first game: on to the next part whenever it is offered.
+                if (BotLesson.NextButton() is { } next)
+                {
+                    yield return think;
+                    yield return Tap(next);
+                    continue;
+                }
                 // The main scene: away with an open dialog, then play (a new game when a saved one is offered too).
                 if (BotHub.DialogOpen())
                 {
@@ -77,7 +87,13 @@ public sealed class BotPlayer : Component
                 else yield return null;
                 continue;
             }
-            if (!IsStill(m) || policy.Choose(m) is not { } move)
+            // Each game starts the hand's steps over; a guided game follows the hand, any other the greedy player.
+            if (m != guidedManager || m.m_nPlayCount != nGuidedPlayCount)
+            {
+                guided.Reset();
+                (guidedManager, nGuidedPlayCount) = (m, m.m_nPlayCount);
+            }
+            if (!IsStill(m) || ChooseMove(m, policy, guided) is not { } move)
             {
                 yield return null;
                 continue;
@@ -86,6 +102,13 @@ public sealed class BotPlayer : Component
             if (!IsStill(m)) continue;
             yield return Drag(m, move);
         }
+    }
+
+    static BotMove? ChooseMove(CGameManager m, GreedyPolicy policy, TutorialPolicy guided)
+    {
+        if (!m.IsTutorialRound()) return policy.Choose(m);
+        var move = guided.Choose(m, out bool bGuided);
+        return bGuided ? move : policy.Choose(m);
     }
 
     static bool IsStill(CGameManager m) =>

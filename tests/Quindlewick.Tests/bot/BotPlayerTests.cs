@@ -66,6 +66,15 @@ public sealed class BotPlayerTests
     }
 
     [Fact]
+    public void The_window_bot_of_a_fresh_install_goes_through_the_lesson_and_both_guided_games()
+    {
+        using var hub = new Tests.scenes.Main.MainSceneFixture(nPlayCount: 0);
+        new SceneObject("Bot").AddComponent<BotPlayer>().Seed = 5;
+        hub.Host.RunUntil(() => Settings.GetInt("PlayCount") >= 3, 60 * 1800);
+        Assert.False(Component.FindObjectOfType<CGameManager>()!.IsTutorialRound());
+    }
+
+    [Fact]
     public void Simulate_plays_on_from_the_seventh_game_through_the_sponsored_cards()
     {
         string strFolder = TempDirectory.Create();
