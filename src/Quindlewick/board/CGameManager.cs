@@ -51,6 +51,7 @@ public partial class CGameManager : Component
     // Scene links, set by the scene builder.
     public CBlockGroup? m_clsBlockGroupFirst, m_clsBlockGroupSecond;
     public CKeyboardPlay? m_clsKeyboardPlay;
+    public CChainForecastView? m_clsForecastView;
     public SceneObject? m_objFirstGroup, m_objSecondGroup;
     public CBlock? m_clsBlockBase;
     public SceneObject? m_objParent;

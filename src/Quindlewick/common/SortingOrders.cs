@@ -58,6 +58,10 @@ public static class SortingOrders
     /// <summary>The flash of a merge: behind the merging block (which stands above the others while it merges), over its neighbours.</summary>
     public const int MergeBurst = 34;
 
+    /// <summary>The forecast of a held piece: rings over the blocks it would absorb, the faint ghost of the level it would make over the piece.</summary>
+    public const int ForecastRing = 33;
+    public const int ForecastGhost = 56;
+
     /// <summary>The pictures of a number label, unless its owner says otherwise.</summary>
     public const int NumberLabel = 40;
 

@@ -9,10 +9,10 @@ public sealed class KeyboardPlayTests
     static void ArrowsTo(GameSceneFixture game, int x, int y)
     {
         var keys = game.Manager.m_clsKeyboardPlay!;
-        while (keys.Cell.X < x) game.Host.TapKey(GameKey.Right);
-        while (keys.Cell.X > x) game.Host.TapKey(GameKey.Left);
-        while (keys.Cell.Y < y) game.Host.TapKey(GameKey.Down);
-        while (keys.Cell.Y > y) game.Host.TapKey(GameKey.Up);
+        for (int i = 0; i < 6 && keys.Cell.X < x; i++) game.Host.TapKey(GameKey.Right);
+        for (int i = 0; i < 6 && keys.Cell.X > x; i++) game.Host.TapKey(GameKey.Left);
+        for (int i = 0; i < 6 && keys.Cell.Y < y; i++) game.Host.TapKey(GameKey.Down);
+        for (int i = 0; i < 6 && keys.Cell.Y > y; i++) game.Host.TapKey(GameKey.Up);
     }
 
     [Theory]

@@ -35,6 +35,7 @@ public static partial class GameSceneBuilder
         BuildInterface(manager, layout);
         manager.m_clsKeyboardPlay = managerObject.AddComponent<CKeyboardPlay>();
         manager.m_clsKeyboardPlay.m_clsManager = manager;
+        manager.m_clsForecastView = ChainForecastBuilder.Build(manager);
         GameOverDialogBuilder.Build(manager);
         managerObject.SetActive(true);
         return manager;

@@ -33,10 +33,10 @@ public sealed class GameKeyboardTests
         var keys = game.Manager.m_clsKeyboardPlay!;
         game.Host.TapKey(move.Slot == game.First ? GameKey.Digit1 : GameKey.Digit2);
         game.RunFrames(2);
-        while (keys.Cell.X < move.X) game.Host.TapKey(GameKey.Right);
-        while (keys.Cell.X > move.X) game.Host.TapKey(GameKey.Left);
-        while (keys.Cell.Y < move.Y) game.Host.TapKey(GameKey.Down);
-        while (keys.Cell.Y > move.Y) game.Host.TapKey(GameKey.Up);
+        for (int i = 0; i < 6 && keys.Cell.X < move.X; i++) game.Host.TapKey(GameKey.Right);
+        for (int i = 0; i < 6 && keys.Cell.X > move.X; i++) game.Host.TapKey(GameKey.Left);
+        for (int i = 0; i < 6 && keys.Cell.Y < move.Y; i++) game.Host.TapKey(GameKey.Down);
+        for (int i = 0; i < 6 && keys.Cell.Y > move.Y; i++) game.Host.TapKey(GameKey.Up);
         game.Host.TapKey(GameKey.Enter);
     }
 

@@ -28,6 +28,8 @@ public static class BoardArt
         book.Add(Group, "Blocks/block_red", cell, cell, BlockPainter.Rare);
         book.Add(Group, "Blocks/block_empty", cell, cell, CellPainter.Empty);
         book.Add(Group, "Blocks/block_target", cell, cell, CellPainter.Targeted);
+        book.Add(Group, "Blocks/block_forecast", cell, cell, CellPainter.ForecastRing);
+        book.Add(Group, "Blocks/forecast_levelup", 96, 96, CellPainter.LevelUpBadge);
         book.Add(Group, "Effect/merge_burst", BurstPainter.Size, BurstPainter.Size, BurstPainter.Paint);
         book.Add(Group, "Blocks/block_item_01", cell, cell, CellPainter.Offered);
         book.Add(Group, "Blocks/block_item_02", cell, cell, CellPainter.OfferedDisabled);

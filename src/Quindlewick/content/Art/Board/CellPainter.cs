@@ -54,6 +54,48 @@ public static class CellPainter
         Draw.Stroke(canvas, edge, new SKColor(0x2F, 0xBF, 0x71), 3.5f);
     }
 
+    /// <summary>
+    /// The ring around a block the held piece would absorb: a warm gold band with a dark edge and a
+    /// soft glow, open in the middle so the block's own level stays readable.
+    /// </summary>
+    public static void ForecastRing(SKCanvas canvas)
+    {
+        using var ring = Paths.RoundRect(Inflate(Slot, -2), Radius - 2);
+        using (var glow = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10,
+            Color = Tint.WithAlpha(new SKColor(0xFF, 0xD0, 0x40), 0.7f),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3),
+        })
+            canvas.DrawPath(ring, glow);
+        Draw.Stroke(canvas, ring, new SKColor(0x6B, 0x3A, 0x00, 0xE0), 9);
+        Draw.Stroke(canvas, ring, new SKColor(0xFF, 0xD8, 0x4A), 5.5f);
+        Draw.Stroke(canvas, ring, Tint.WithAlpha(SKColors.White, 0.8f), 1.5f);
+    }
+
+    /// <summary>The badge of a drop that raises the town a level: a gold disc with a white arrow pointing up.</summary>
+    public static void LevelUpBadge(SKCanvas canvas)
+    {
+        var centre = new SKPoint(48, 48);
+        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 0x50), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) })
+            canvas.DrawCircle(centre.X, centre.Y + 3, 40, shadow);
+        using (var disc = new SKPaint { IsAntialias = true, Shader = Draw.VerticalGradient(new SKRect(8, 8, 88, 88), new SKColor(0xFF, 0xE3, 0x6A), new SKColor(0xF0, 0x9A, 0x1A)) })
+            canvas.DrawCircle(centre, 40, disc);
+        using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = new SKColor(0x8A, 0x4B, 0x00) })
+            canvas.DrawCircle(centre, 40, edge);
+        using var arrow = new SKPath();
+        arrow.MoveTo(48, 20);
+        arrow.LineTo(72, 48);
+        arrow.LineTo(58, 48);
+        arrow.LineTo(58, 74);
+        arrow.LineTo(38, 74);
+        arrow.LineTo(38, 48);
+        arrow.LineTo(24, 48);
+        arrow.Close();
+        Draw.Fill(canvas, arrow, SKColors.White);
+        Draw.Stroke(canvas, arrow, new SKColor(0x8A, 0x4B, 0x00, 0xC0), 2.5f);
+    }
+
     /// <summary>A cell outside the play area offered to an item piece: only a faint dashed outline.</summary>
     public static void OfferedDisabled(SKCanvas canvas)
     {

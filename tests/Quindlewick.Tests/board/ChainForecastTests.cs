@@ -1,0 +1,178 @@
+using Quindlewick.Engine.Input;
+using Quindlewick.Tests.Support;
+using Type = Quindlewick.CBlockGroup.BlockType;
+using Kind = Quindlewick.CBlockGroup.CreateType;
+
+namespace Quindlewick.Tests.board;
+
+public sealed class ChainForecastTests
+{
+    /// <summary>
+    /// Seeded boards crowded with low levels (so that most drops merge, many in chains) and a seeded
+    /// piece of every shape held over a free place: what the forecast says while the piece hovers is
+    /// what the real board holds once the drop has settled, cell by cell, and the population it gained.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 60)]
+    [InlineData(2, 60)]
+    [InlineData(3, 60)]
+    public void The_forecast_while_hovering_is_what_the_drop_then_does(int nSeed, int nPositions)
+    {
+        using var game = new GameSceneFixture(nPlayCount: 2, nSeed: nSeed);
+        var m = game.Manager;
+        var random = new Random(nSeed);
+        int nMerged = 0, nChained = 0;
+        for (int p = 0; p < nPositions; p++)
+        {
+            game.ClearBoard();
+            m.m_nTownLevel = 13; // no level-up dialog between drops
+            for (int y = 0; y < 6; y++)
+                for (int x = 0; x < 6; x++)
+                    if (random.NextDouble() < 0.55) game.PutBlock(x, y, RestingLevel(game, random, x, y));
+            var type = (Type)random.Next(0, (int)Type.BlockTypeCount);
+            game.Offer(game.First, type, Kind.Normal, random.Next(0, 4));
+            if (FreePlace(game, random) is not var (px, py)) continue;
+
+            game.PickUp(game.First);
+            game.MoveHeldPieceToCell(game.First, px, py);
+            var forecast = m.ForecastDrop(game.First);
+            Assert.NotNull(forecast);
+            int nBefore = m.m_nTotalScore;
+            var before = m.BoardArrays();
+            string drops = string.Join(" ", Enumerable.Range(0, game.First.GetBlockCount()).Select(i => game.First.GetBlock(i)!).Select(b => $"{b.m_objTarget!.GetComponent<CBlock>()!.GetAxis()}:{b.m_nLevel}"));
+            game.Release();
+            game.RunUntilStill();
+
+            var (levels, kinds) = m.BoardArrays();
+            string Show(int[] l) => string.Join("\n", Enumerable.Range(0, 6).Select(y => string.Join(" ", Enumerable.Range(0, 6).Select(x => l[x + 6 * y].ToString().PadLeft(2)))));
+            Assert.True(forecast!.LevelsAfter.SequenceEqual(levels), $"{drops}\nbefore\n{Show(before.Levels)}\nforecast\n{Show(forecast.LevelsAfter)}\nreal\n{Show(levels)}");
+            Assert.Equal(forecast!.PropertiesAfter, kinds);
+            Assert.Equal(forecast.LevelsAfter, levels);
+            Assert.Equal(forecast.PopulationGain, m.m_nTotalScore - nBefore);
+            if (forecast.Merges) nMerged++;
+            if (forecast.Grown.Any(g => forecast.Absorbed.Count > forecast.Grown.Count)) nChained++;
+        }
+        Assert.True(nMerged > nPositions / 3, $"only {nMerged} of {nPositions} drops merged");
+        Assert.True(nChained > 0);
+    }
+
+    /// <summary>
+    /// A level no equal neighbour touches: blocks at rest on the board never do (the one that came
+    /// second would have absorbed the other).
+    /// </summary>
+    static int RestingLevel(GameSceneFixture game, Random random, int x, int y)
+    {
+        while (true)
+        {
+            int level = random.Next(0, 4);
+            if ((x == 0 || game.Cell(x - 1, y).m_nLevel != level) && (y == 0 || game.Cell(x, y - 1).m_nLevel != level)) return level;
+        }
+    }
+
+    /// <summary>A cell where the whole piece fits on empty cells in play, or null.</summary>
+    static (int, int)? FreePlace(GameSceneFixture game, Random random)
+    {
+        var slot = game.First;
+        var offset = slot.GetBlock(0)!.GetAxis();
+        var places = new List<(int, int)>();
+        for (int y = 0; y < 6; y++)
+            for (int x = 0; x < 6; x++)
+            {
+                bool fits = true;
+                for (int i = 0; i < slot.GetBlockCount() && fits; i++)
+                {
+                    var a = slot.GetBlock(i)!.GetAxis();
+                    int cx = x + a.X - offset.X, cy = y + a.Y - offset.Y;
+                    fits = cx is >= 0 and < 6 && cy is >= 0 and < 6 && game.Cell(cx, cy).IsEnabled && game.Cell(cx, cy).IsEmpty();
+                }
+                if (fits) places.Add((x, y));
+            }
+        return places.Count == 0 ? null : places[random.Next(places.Count)];
+    }
+}
+
+public sealed class ChainForecastViewTests
+{
+    /// <summary>
+    /// A level-3 drop on (3, 2) beside a 3, then a 4, then a 5: three merges in a chain that end in a
+    /// level-6 block. Population 32 + 130 + 520 = 682 becomes 2,000.
+    /// </summary>
+    static GameSceneFixture ThreeBlockChain(int nTownLevel)
+    {
+        var game = new GameSceneFixture(nPlayCount: 2);
+        game.ClearBoard();
+        game.PutBlock(2, 2, 3);
+        game.PutBlock(4, 2, 4);
+        game.PutBlock(3, 3, 5);
+        game.Manager.m_nTownLevel = nTownLevel >= 0 ? nTownLevel : game.Manager.GetTownLevelAtPopulation(682);
+        game.Offer(game.First, CBlockGroup.BlockType.Single, CBlockGroup.CreateType.Normal, 3);
+        game.Offer(game.Second, CBlockGroup.BlockType.Single, CBlockGroup.CreateType.Normal, 5);
+        return game;
+    }
+
+    static void HoverByKeys(GameSceneFixture game, GameKey slot, int x, int y)
+    {
+        var keys = game.Manager.m_clsKeyboardPlay!;
+        game.Host.TapKey(slot);
+        game.RunFrames(2);
+        for (int i = 0; i < 6 && keys.Cell.X < x; i++) game.Host.TapKey(GameKey.Right);
+        for (int i = 0; i < 6 && keys.Cell.X > x; i++) game.Host.TapKey(GameKey.Left);
+        for (int i = 0; i < 6 && keys.Cell.Y < y; i++) game.Host.TapKey(GameKey.Down);
+        for (int i = 0; i < 6 && keys.Cell.Y > y; i++) game.Host.TapKey(GameKey.Up);
+    }
+
+    [Theory]
+    [InlineData(13, false)] // the last town level: nothing to rise to
+    [InlineData(-1, true)]  // 2,000 people lift the town of 682 a level
+    public void Hovering_over_a_chain_rings_its_blocks_ghosts_the_level_and_shows_the_gain_and_the_level_up(int nTownLevel, bool bBadge)
+    {
+        using var game = ThreeBlockChain(nTownLevel);
+        var view = game.Manager.m_clsForecastView!;
+        HoverByKeys(game, GameKey.Digit1, 3, 2);
+
+        int Index(int x, int y) => x + 6 * y;
+        var ringed = Enumerable.Range(0, 36).Where(i => view.m_sprRings[i]!.Enabled).ToList();
+        Assert.Equal(new[] { Index(2, 2), Index(4, 2), Index(3, 3) }.Order(), ringed);
+        var ghost = view.m_sprGhosts[Index(3, 2)]!;
+        Assert.True(ghost.Enabled);
+        Assert.Equal(CBlock.GetLevelSpritePath(6), ghost.Sprite!.Name);
+        Assert.True(view.m_objGain!.ActiveSelf);
+        Assert.Equal("+1,318", view.m_textGain!.Text);
+        Assert.Equal(bBadge, view.m_objLevelUpBadge!.ActiveSelf);
+
+        // Off the chain nothing merges and nothing shows; put back, nothing shows either.
+        game.Host.TapKey(GameKey.Left);
+        game.Host.TapKey(GameKey.Left);
+        game.Host.TapKey(GameKey.Up);
+        Assert.DoesNotContain(view.m_sprRings, r => r!.Enabled);
+        Assert.False(view.m_objGain.ActiveSelf);
+        game.Host.TapKey(GameKey.Right);
+        game.Host.TapKey(GameKey.Right);
+        game.Host.TapKey(GameKey.Down);
+        Assert.True(view.m_objGain.ActiveSelf);
+        game.Host.TapKey(GameKey.Escape);
+        game.RunFrames(2);
+        Assert.DoesNotContain(view.m_sprRings, r => r!.Enabled);
+        Assert.False(view.m_objGain.ActiveSelf);
+
+        // The drop does what was forecast.
+        HoverByKeys(game, GameKey.Digit1, 3, 2);
+        game.Host.TapKey(GameKey.Enter);
+        game.RunUntilStill();
+        Assert.Equal(6, game.Cell(3, 2).m_nLevel);
+        Assert.DoesNotContain(view.m_sprGhosts, g => g!.Enabled);
+    }
+
+    [Fact]
+    public void Picture_of_the_forecast_over_a_three_block_chain()
+    {
+        string? path = Environment.GetEnvironmentVariable("QUINDLEWICK_FORECAST_SHOT");
+        if (path == null) return; // a picture to look at, on request
+        using var game = ThreeBlockChain(-1);
+        using var canvas = new Quindlewick.Engine.Backends.Skia.SkiaDrawBackend(540, 960);
+        game.Host.Renderer = new Quindlewick.Engine.Rendering.SceneRenderer(canvas);
+        HoverByKeys(game, GameKey.Digit1, 3, 2);
+        game.RunFrames(2);
+        Quindlewick.Engine.Rendering.PngCodec.SaveFile(canvas.ReadFrame(), path);
+    }
+}
