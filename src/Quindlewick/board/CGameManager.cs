@@ -3,6 +3,7 @@
 //
 //   board/CGameManager.Grid.cs               the 6 x 6 grid, its growth one connected cell at a time, lookups, placement tests
 //   board/CGameManager.Drop.cs               dragging a piece over the board: cell tests and highlights
+//   board/CGameManager.Forecast.cs           what the held piece would do if let go now
 //   board/CGameManager.Merge.cs              merges and item pushes, level reports, value tables, merge effects
 //   board/CGameManager.Pieces.cs             what the piece generator asks of the board
 //   board/CGameManager.InitialBoard.cs       the board a new game starts from, items on free cells, saved blocks put back
