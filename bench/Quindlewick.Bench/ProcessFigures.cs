@@ -4,11 +4,11 @@ using System.Globalization;
 namespace Quindlewick.Bench;
 
 /// <summary>Wall time, processor time and peak resident memory of one run of a program, as /usr/bin/time reports them.</summary>
-public sealed record ProcessFigures(double WallSeconds, double CpuSeconds, double PeakMegabytes, string Output)
+public sealed record ProcessFigures(double WallSeconds, double CpuSeconds, double PeakMegabytes, string Output, int ExitCode)
 {
     const string Mark = "@@figures";
 
-    /// <summary>Runs the command (under a virtual display when <paramref name="window"/>) and reads its figures; null when it failed.</summary>
+    /// <summary>Runs the command (under a virtual display when <paramref name="window"/>) and reads its figures; null when it could not run.</summary>
     public static ProcessFigures? Measure(string program, IEnumerable<string> args, bool window)
     {
         var info = new ProcessStartInfo(window ? "/usr/bin/xvfb-run" : "/usr/bin/time")
@@ -30,9 +30,9 @@ public sealed record ProcessFigures(double WallSeconds, double CpuSeconds, doubl
         string errors = process.StandardError.ReadToEnd();
         process.WaitForExit();
         string? line = errors.Split('\n').LastOrDefault(l => l.StartsWith(Mark, StringComparison.Ordinal));
-        if (line == null || process.ExitCode != 0) return null;
+        if (line == null) return null;
         var f = line[Mark.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(s => double.Parse(s, CultureInfo.InvariantCulture)).ToArray();
-        return new ProcessFigures(f[0], f[1] + f[2], f[3] / 1024.0, output.Result);
+        return new ProcessFigures(f[0], f[1] + f[2], f[3] / 1024.0, output.Result, process.ExitCode);
     }
 
     public static double Median(IEnumerable<double> values)

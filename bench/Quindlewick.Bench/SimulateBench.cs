@@ -22,12 +22,15 @@ public static partial class SimulateBench
                 var speed = run == null ? null : Speed().Match(run.Output);
                 if (speed is not { Success: true })
                 {
-                    Console.WriteLine($"simulate, {jobs} job(s): the run failed");
+                    Console.WriteLine($"simulate, {jobs} job(s): the run failed" + (run == null ? "" : $" (exit code {run.ExitCode})"));
                     continue;
                 }
+                // A broken rule still leaves a speed figure; the summary's last lines say which.
+                if (run!.ExitCode != 0) Console.WriteLine($"simulate, {jobs} job(s): {run.Output.Split('\n').LastOrDefault(l => l.StartsWith("VIOLATION", StringComparison.Ordinal))}");
                 double x = double.Parse(speed.Groups[1].Value.Replace(",", ""), System.Globalization.CultureInfo.InvariantCulture);
-                single ??= x;
-                Console.WriteLine($"simulate, {games} games, {jobs} job(s), data on disk: {x:F0}x real time ({x / single:F2}x the one job), {run!.CpuSeconds:F1} s CPU, {run.PeakMegabytes:F0} MB peak");
+                if (jobs == 1) single = x;
+                string scaling = jobs > 1 && single is { } one ? $" ({x / one:F2}x the one job)" : "";
+                Console.WriteLine($"simulate, {games} games, {jobs} job(s), data on disk: {x:F0}x real time{scaling}, {run.CpuSeconds:F1} s CPU, {run.PeakMegabytes:F0} MB peak");
             }
             finally
             {

@@ -46,9 +46,9 @@ public static class WindowBench
         for (int i = 0; i < rounds; i++)
         {
             var (bp, ba) = bare();
-            if (ProcessFigures.Measure(bp, ba, window) is { } b) bareRuns.Add(b);
+            if (ProcessFigures.Measure(bp, ba, window) is { ExitCode: 0 } b) bareRuns.Add(b);
             var (gp, ga) = game();
-            if (ProcessFigures.Measure(gp, ga, window) is { } g) gameRuns.Add(g);
+            if (ProcessFigures.Measure(gp, ga, window) is { ExitCode: 0 } g) gameRuns.Add(g);
         }
         if (bareRuns.Count == 0 || gameRuns.Count == 0)
         {
