@@ -114,10 +114,11 @@ public sealed class SettingsStore
             _backgroundWriteFailed = false;
             (_buffer, _bufferBeingWritten) = (_bufferBeingWritten, _buffer);
             var bytes = _bufferBeingWritten;
-            _writing = Task.Run(() =>
+            // A thread of its own, not one of the pool's: a busy pool (parallel games, tests) must not hold the write back.
+            _writing = Task.Factory.StartNew(() =>
             {
                 if (!TryWrite(bytes)) _backgroundWriteFailed = true;
-            });
+            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             s_writesUnderWay[FilePath] = _writing;
         }
     }

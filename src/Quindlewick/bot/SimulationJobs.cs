@@ -24,19 +24,36 @@ public static class SimulationJobs
 #pragma warning restore RS0030
         try
         {
-            Parallel.For(0, nJobs, new ParallelOptions { MaxDegreeOfParallelism = nJobs }, j =>
+            // Threads of their own rather than the pool's: the jobs run for minutes and must not
+            // starve the work the pool is there for (the saves, a test runner's readers).
+            var threads = new Thread[nJobs];
+            var failures = new Exception?[nJobs];
+            for (int j = 0; j < nJobs; j++)
             {
-                progress[j] = new StringWriter(CultureInfo.InvariantCulture);
-                reports[j] = Simulator.Run(options with
+                int job = j;
+                threads[j] = new Thread(() =>
                 {
-                    Jobs = 1,
-                    Games = options.Games / nJobs + (j < options.Games % nJobs ? 1 : 0),
-                    Seed = options.Seed + j,
-                    DataDirectory = options.DataDirectory == null ? null : Path.Combine(options.DataDirectory, $"job-{j + 1}"),
-                    Progress = options.Progress == null ? null : progress[j],
-                    RecordPrefix = $"job-{j + 1}-",
-                });
-            });
+                    try
+                    {
+                        progress[job] = new StringWriter(CultureInfo.InvariantCulture);
+                        reports[job] = Simulator.Run(options with
+                        {
+                            Jobs = 1,
+                            Games = options.Games / nJobs + (job < options.Games % nJobs ? 1 : 0),
+                            Seed = options.Seed + job,
+                            DataDirectory = options.DataDirectory == null ? null : Path.Combine(options.DataDirectory, $"job-{job + 1}"),
+                            Progress = options.Progress == null ? null : progress[job],
+                        });
+                    }
+                    catch (Exception e)
+                    {
+                        failures[job] = e;
+                    }
+                }) { IsBackground = true, Name = $"simulate job {j + 1}" };
+                threads[j].Start();
+            }
+            foreach (var thread in threads) thread.Join();
+            if (failures.FirstOrDefault(e => e != null) is { } failure) throw new AggregateException(failure);
         }
         finally
         {
