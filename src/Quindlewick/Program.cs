@@ -47,11 +47,7 @@ internal static class Program
 
         // A replay plays in a fresh data directory of its own: the player's games and settings stay untouched.
         if (options.Replay != null && options.Headless) return ReplayCommand.RunHeadless(options.Replay, IsLongScreen(options));
-        if (options.Replay != null)
-        {
-            Console.Error.WriteLine("--replay plays headless for now: add --headless.");
-            return ExitUsage;
-        }
+        if (options.Replay != null) return RunReplayWindow(options);
 
         if (options.ContactSheet != null) return WriteContactSheet(options.ContactSheet);
 
@@ -130,6 +126,62 @@ internal static class Program
             if (exitCode == 0 && options.Screenshot != null && !Log.ConsoleShowsLines)
                 Console.WriteLine($"Screenshot saved to {Path.GetFullPath(options.Screenshot)}");
             return exitCode;
+        }
+    }
+
+    /// <summary>
+    /// A record played in the window at the player's pace, in a fresh data directory removed afterwards;
+    /// the window steps a fixed 1/60 s a frame so that the game's timers fall on the recorded frames.
+    /// </summary>
+    static int RunReplayWindow(GameOptions options)
+    {
+        if (!ReplayCommand.TryLoad(options.Replay!, out var record)) return ReplayCommand.ExitUnreadable;
+        string dataDirectory = Path.Combine(Path.GetTempPath(), "quindlewick-replay-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDirectory);
+        Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
+        try
+        {
+            var hostOptions = new HostOptions
+            {
+                DataDirectory = dataDirectory,
+                ScreenWidth = options.ScreenWidth,
+                ScreenHeight = options.ScreenHeight,
+                Seed = record.Seed,
+                FixedClock = true,
+            };
+            RaylibHost host;
+            try
+            {
+                host = new RaylibHost(hostOptions);
+            }
+            catch (WindowUnavailableException e)
+            {
+                Log.Error(e.Message);
+                return ExitFailure;
+            }
+            using (host)
+            {
+                RaylibHost.SetWindowIcon(GameContent.Book.Render(InterfaceArt.GameIconPath));
+                var replayOptions = options with { Scene = CSceneManager.Instance.GetSceneName(CSceneManager.SceneType.Game), Continue = false, BotSeed = null };
+                LaunchOptions.Use(host.Context, replayOptions);
+                Replayer.PrepareStart(record);
+                if (!StartGame(host.Context, replayOptions)) return ExitUsage;
+                var player = new SceneObject("Replay").AddComponent<ReplayPlayer>();
+                player.Record = record;
+                player.SceneObject.DontDestroyOnLoad();
+                host.Run(new SceneRenderer(host.DrawBackend), options.FrameLimit, options.Screenshot);
+                if (options.Screenshot != null) Console.WriteLine($"Screenshot saved to {Path.GetFullPath(options.Screenshot)}");
+                if (player.Outcome is { } outcome) return ReplayCommand.Report(outcome);
+                Console.Error.WriteLine("The replay stopped before the game's end.");
+                return ReplayCommand.ExitDiffered;
+            }
+        }
+        finally
+        {
+            Log.CloseFile();
+            try { Directory.Delete(dataDirectory, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
         }
     }
 
