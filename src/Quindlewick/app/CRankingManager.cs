@@ -58,7 +58,7 @@ public class CRankingManager : Component
         Log.Line("UpdateHistory " + list.Count);
         CreateScorePanel(list.Count);
         for (int i = 0; i < m_objHistoryPanel.Count; i++)
-            m_objHistoryPanel[i].GetComponent<CScorePanel>()?.SetScoreInfo(i + 1, list[i].nScore, list[i].nTownLevel, list[i].strFilename);
+            m_objHistoryPanel[i].GetComponent<CScorePanel>()?.SetScoreInfo(i + 1, list[i].nScore, list[i].nTownLevel, list[i].strFilename, list[i].strReplay);
     }
 
     /// <summary>The list's window is this tall; the group's top edge stands at its top.</summary>

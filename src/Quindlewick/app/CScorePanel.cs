@@ -5,6 +5,7 @@ using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
 using Quindlewick.Engine.UI;
 using Quindlewick.platform;
+using Quindlewick.platform.Replays;
 
 namespace Quindlewick;
 
@@ -19,14 +20,32 @@ public class CScorePanel : Component
     public UiImage? m_objTownIconImage;
     public CLayerText? m_objTextPopulation;
 
-    public void SetScoreInfo(int nRank, int nScore, int nTownLevel, string strFilename)
+    /// <summary>Shown when the game's record is kept beside its picture.</summary>
+    public SceneObject? m_objWatchButton;
+
+    string m_strReplay = "";
+
+    public void SetScoreInfo(int nRank, int nScore, int nTownLevel, string strFilename, string strReplay = "")
     {
+        // Only a name the game gives to records, and only a record that is there.
+        m_strReplay = CHistoryManager.History.IsReplayName(strReplay) && File.Exists(ReplayPath(strReplay)) ? strReplay : "";
+        m_objWatchButton?.SetActive(m_strReplay.Length > 0);
         var loc = CLocalizationManager.Instance;
         m_objTextPopulation?.SetText(loc.GetLocString("TEXT_POPULATION"), loc.GetFont());
         if (m_uiRankText != null) m_uiRankText.Text = nRank.ToString(CultureInfo.InvariantCulture);
         m_objScoreBoard?.UpdateScore(nScore, nScore);
         if (m_objTownIconImage != null) m_objTownIconImage.Sprite = Assets.Load<Sprite>(BadgePath(nTownLevel));
         if (m_uiScoreImage != null) m_uiScoreImage.Sprite = LoadPicture(strFilename);
+    }
+
+    static string ReplayPath(string strReplay) => Path.Combine(DeviceInfo.Instance.PersistentDataPath, strReplay);
+
+    /// <summary>The game played again from its record, in a window of its own.</summary>
+    public void OnClicked_Watch()
+    {
+        if (m_strReplay.Length == 0) return;
+        CMusicManager.Instance.PlayerEffect("Sounds/button_down");
+        ReplayWindows.Current.Watch(ReplayPath(m_strReplay));
     }
 
     public static string BadgePath(int nTownLevel) => string.Format(CultureInfo.InvariantCulture, "Badge/badge_{0:D3}", nTownLevel + 1);

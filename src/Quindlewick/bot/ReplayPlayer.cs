@@ -81,7 +81,7 @@ public sealed class ReplayPlayer : Component
             else
             {
                 UiRect? target = step.Kind == GameRecordStep.Close
-                    ? BotChores.Next(m, bMayWatchVideo: false).Target
+                    ? BotChores.Next(m, bMayWatchVideo: false).Target ?? HintClose(m)
                     : m.m_objShuffleButton?.GetComponent<UiRect>();
                 if (target?.Canvas == null)
                 {
@@ -103,6 +103,10 @@ public sealed class ReplayPlayer : Component
         yield return new WaitForSecondsUnscaled(SecondsToLookAtTheEnd);
         EngineContext.Current.QuitRequested = true;
     }
+
+    /// <summary>The shuffle hint opens late in a frame, after this routine has looked: its close button is where it always is.</summary>
+    static UiRect? HintClose(CGameManager m) =>
+        m.m_objShuffleTutorialDialog?.GetComponent<CShuffleTutorialDialog>()?.m_uiButtonClose?.GetComponent<UiRect>();
 
     void Finish(ReplayOutcome outcome)
     {

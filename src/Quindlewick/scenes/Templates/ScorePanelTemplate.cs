@@ -9,7 +9,8 @@ namespace Quindlewick;
 
 /// <summary>
 /// The object template "Score Panel": one stored game on the ranking list, its rank and town badge
-/// on the left, its picture on the right with the population over its sky.
+/// on the left, its picture on the right with the population over its sky, and a button that watches
+/// the game again when its record is kept.
 /// </summary>
 public static class ScorePanelTemplate
 {
@@ -50,7 +51,13 @@ public static class ScorePanelTemplate
         var board = pill.SceneObject.AddComponent<CScoreBoard>();
         board.m_objScore = score.SceneObject;
 
+        // Over the picture's lower right corner: watch the game again (shown only for games with a record).
         var panel = obj.AddComponent<CScorePanel>();
+        var watch = ShopSceneBuilder.Pill(obj, "Watch", new Vector2(412, -96), new Vector2(112, 112), "UI/ui_button_green", panel.OnClicked_Watch);
+        var icon = Image(watch.SceneObject, "Icon", new Vector2(0, 6), new Vector2(64, 64), Assets.Load<Sprite>("UI/icon_play"));
+        icon.RaycastTarget = false;
+        watch.SceneObject.SetActive(false);
+        panel.m_objWatchButton = watch.SceneObject;
         panel.m_uiRankText = rank.m_Text;
         panel.m_objTownIconImage = badge;
         panel.m_uiScoreImage = picture;
