@@ -9,7 +9,7 @@ namespace Quindlewick.bot;
 
 /// <summary>
 /// A record played again in the window, at the player's own pace: every press, drag, release and tap
-/// is queued on the frame before the one it had, as the finger's own events would come. The window
+/// is queued at the end of the frame before the one it had, as the finger's own events would come. The window
 /// steps a fixed 1/60 s a frame for it, so the game's timed checks fall on the recorded frames. At the
 /// end it says whether the game reached the recorded board and population, and closes the window.
 /// </summary>
@@ -35,7 +35,7 @@ public sealed class ReplayPlayer : Component
         var record = Record!;
         CGameManager? m;
         while ((m = FindObjectOfType<CGameManager>()) is not { CurrentRecord: not null, m_bOnProcessing: false } || m.m_clsListBaseBlock.Count == 0)
-            yield return null;
+            yield return WaitForEndOfFrame.Instance;
         GameRecord? replayed = null;
         m.GameRecorded += r => replayed = r;
         long nOrigin = m.RecordOriginFrame;
@@ -44,8 +44,8 @@ public sealed class ReplayPlayer : Component
         {
             var step = record.Steps[i];
             long nPress = nOrigin + step.Frame - (step.Kind == GameRecordStep.Move ? 0 : 1);
-            // Input queued now is read at the start of the next frame.
-            while (Time.FrameCount + 1 < nPress && replayed == null) yield return null;
+            // Each turn of this loop ends a frame; input queued now is read at the start of the next one.
+            while (Time.FrameCount + 1 < nPress && replayed == null) yield return WaitForEndOfFrame.Instance;
             string strAt = $"step {i + 1} of {record.Steps.Count} (frame {step.Frame})";
             if (replayed != null) Finish(ReplayCheck.Differ($"the game ended after {replayed.End!.Turns} moves, before {strAt}", Time.FrameCount));
             else if (Time.FrameCount + 1 > nPress) Finish(ReplayCheck.Differ($"{strAt} came late", Time.FrameCount));
@@ -64,7 +64,7 @@ public sealed class ReplayPlayer : Component
                 }
                 var from = slot.Transform.Position;
                 input.QueuePress(FingerId, ToScreen(from));
-                yield return null;
+                yield return WaitForEndOfFrame.Instance;
                 var offset = slot.GetBlockCount() > 0 ? slot.GetBlockList()[0].Transform.Position - slot.Transform.Position : Vector3.Zero;
                 var to = cell.Transform.Position - offset;
                 int nMoves = Math.Max(1, step.Held - 1);
@@ -73,10 +73,10 @@ public sealed class ReplayPlayer : Component
                 {
                     screen = ToScreen(Vector3.Lerp(from, to, k / (float)nMoves));
                     input.QueueMove(FingerId, screen);
-                    yield return null;
+                    yield return WaitForEndOfFrame.Instance;
                 }
                 input.QueueRelease(FingerId, screen);
-                yield return null;
+                yield return WaitForEndOfFrame.Instance;
             }
             else
             {
@@ -90,13 +90,13 @@ public sealed class ReplayPlayer : Component
                 }
                 var screen = target.Canvas.CanvasToScreen(target.CanvasPosition);
                 input.QueuePress(FingerId, screen);
-                yield return null;
+                yield return WaitForEndOfFrame.Instance;
                 input.QueueRelease(FingerId, screen);
-                yield return null;
+                yield return WaitForEndOfFrame.Instance;
             }
         }
         long nEnd = Time.FrameCount + MaxFramesToEnd;
-        while (Outcome == null && replayed == null && Time.FrameCount < nEnd) yield return null;
+        while (Outcome == null && replayed == null && Time.FrameCount < nEnd) yield return WaitForEndOfFrame.Instance;
         if (Outcome == null && replayed == null)
             Finish(ReplayCheck.Differ($"after the last step the game went on (move {m.m_nPlayTurn}, population {m.m_nTotalScore:N0})", Time.FrameCount));
         if (Outcome == null) Finish(ReplayCheck.Compare(record.End!, replayed!.End!, Time.FrameCount));
