@@ -14,6 +14,8 @@ namespace Quindlewick.Engine.UI;
 public sealed class UiText : UiGraphic
 {
     readonly TextLayout _layout = new();
+    readonly TextLayout _natural = new();
+    float _laidSize;
     string _text = "";
 
     public UiText() : base(raycastTarget: false) { }
@@ -35,6 +37,25 @@ public sealed class UiText : UiGraphic
 
     public bool Wrap { get; set; } = true;
 
+    /// <summary>
+    /// When on and the text does not wrap, a line wider than the rectangle is drawn at a smaller size
+    /// that fits its width (never below <see cref="MinFontSize"/>): a long name in a narrow card shrinks
+    /// instead of running over its neighbours.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
+    public float MinFontSize { get; set; } = 12f;
+
+    /// <summary>The size the letters are drawn at: <see cref="FontSize"/>, or less when <see cref="ShrinkToFit"/> narrows the text.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            Laid();
+            return _laidSize;
+        }
+    }
+
     /// <summary>Width of a ring drawn round every letter in <see cref="OutlineColor"/> (canvas units; 0 draws none).</summary>
     public float OutlineWidth { get; set; }
 
@@ -43,7 +64,7 @@ public sealed class UiText : UiGraphic
     /// <summary>The text as the player reads it, without markup.</summary>
     public string PlainText => TextMarkup.Strip(_text);
 
-    float LineHeight => FontSize * TextMetrics.LineHeight * LineSpacing;
+    float LineHeight => DrawnFontSize * TextMetrics.LineHeight * LineSpacing;
 
     /// <summary>The width of the widest line if only '\n' broke lines.</summary>
     public float PreferredWidth => Laid().PreferredWidth;
@@ -60,7 +81,19 @@ public sealed class UiText : UiGraphic
 
     TextLayout Laid()
     {
-        _layout.Update(_text, ResolvedFont, FontSize, Wrap, Rect.Size.X, SceneObject.Context.SceneIndex);
+        var font = ResolvedFont;
+        var index = SceneObject.Context.SceneIndex;
+        float width = Rect.Size.X;
+        float size = FontSize;
+        if (ShrinkToFit && !Wrap && width > 0f)
+        {
+            _natural.Update(_text, font, FontSize, false, 0f, index);
+            if (_natural.PreferredWidth > width)
+                // A hair under the exact ratio: letters need not scale exactly with the size.
+                size = MathF.Max(MinFontSize, FontSize * width / _natural.PreferredWidth * 0.99f);
+        }
+        _layout.Update(_text, font, size, Wrap, width, index);
+        _laidSize = size;
         return _layout;
     }
 
@@ -79,9 +112,9 @@ public sealed class UiText : UiGraphic
             1 => rect.Y + (rect.Height + blockHeight) * 0.5f,
             _ => rect.Y + blockHeight,
         };
-        float pad = (lineHeight - FontSize) * 0.5f;
+        float pad = (lineHeight - _laidSize) * 0.5f;
         var placement = painter.Placement(canvasMatrix);
-        float drawnSize = FontSize * placement.ScaleY;
+        float drawnSize = _laidSize * placement.ScaleY;
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];

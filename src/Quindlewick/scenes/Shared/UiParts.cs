@@ -61,6 +61,14 @@ public static class UiParts
         return label;
     }
 
+    /// <summary>Both layers shrink a line that is too wide for the label to the label's width.</summary>
+    public static CLayerText ShrunkToFit(this CLayerText label)
+    {
+        foreach (var text in new[] { label.GetComponent<UiText>(), label.m_Text })
+            if (text != null) (text.ShrinkToFit, text.Wrap) = (true, false);
+        return label;
+    }
+
     /// <summary>Rings the label's words in a dark outline, for numbers that stand over a moving, bright sky.</summary>
     public static CLayerText Outlined(this CLayerText label, float fWidth, Color color)
     {

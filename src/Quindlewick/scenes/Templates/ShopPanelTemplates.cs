@@ -16,6 +16,9 @@ public static class ShopPanelTemplates
 {
     public static readonly Vector2 SkinPanelSize = new(480, 250), DecorationPanelSize = new(192, 276), TitleSize = new(900, 110);
 
+    /// <summary>Where a theme's title may stand on its card, in the card's units (the preview ends at x = 26, the rim at 228).</summary>
+    public static readonly (Vector2 Center, Vector2 Size) TitleSpace = (new Vector2(132, 62), new Vector2(188, 70));
+
     static readonly Color Ink = Color.FromHex("#3A4A7A");
     static readonly Color InkShadow = new(1f, 1f, 1f, 0.6f);
     static readonly Color White = Color.White;
@@ -43,7 +46,8 @@ public static class ShopPanelTemplates
         var icon = Image(obj, "Icon", new Vector2(-196, 72), new Vector2(96, 96), null);
         icon.RaycastTarget = false;
         icon.SceneObject.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
-        var title = Label(obj, "Title", new Vector2(122, 62), new Vector2(220, 70), 33, Ink, InkShadow, bWrap: false);
+        // The title keeps to the space right of the preview and inside the card's rim; a long name shrinks.
+        var title = Label(obj, "Title", TitleSpace.Center, TitleSpace.Size, 33, Ink, InkShadow, bWrap: false).ShrunkToFit();
 
         var coin = Image(obj, "CoinBuy", new Vector2(122, -46), new Vector2(210, 92), Assets.Load<Sprite>("UI/ui_button_green"));
         coin.Type = ImageType.Sliced;
