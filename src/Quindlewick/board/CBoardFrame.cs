@@ -13,6 +13,12 @@ public class CBoardFrame : Component
     /// <summary>The board's cells, in the board's own space (the frame's parent).</summary>
     public IReadOnlyList<CBlock>? m_listCells;
 
+    /// <summary>
+    /// Where a cell counts for the frame, or null when it does not; unset, a cell counts where it
+    /// stands while it is in play. The lesson sets its own: its cells count at the places they slide to.
+    /// </summary>
+    public Func<CBlock, Vector2?>? m_funcPlace;
+
     public SpriteRenderer? m_sprFrame;
 
     /// <summary>One cell's pitch in the board's space, and how far the frame reaches past the outer cells.</summary>
@@ -32,14 +38,21 @@ public class CBoardFrame : Component
         var max = new Vector2(float.MinValue);
         foreach (var cell in m_listCells)
         {
-            if (cell == null || !cell.IsEnabled) continue;
-            var p = cell.Transform.LocalPosition;
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            if (cell == null || Place(cell) is not { } p) continue;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
         }
         if (min.X > max.X) return null;
         var size = max - min + m_vecPitch + new Vector2(2f * m_fMargin);
         return ((min + max) / 2f, size);
+    }
+
+    Vector2? Place(CBlock cell)
+    {
+        if (m_funcPlace != null) return m_funcPlace(cell);
+        if (!cell.IsEnabled) return null;
+        var p = cell.Transform.LocalPosition;
+        return new Vector2(p.X, p.Y);
     }
 
     protected override void LateUpdate()

@@ -41,6 +41,17 @@ public partial class CEasyTutorial : Component
     int m_nRun;
     bool m_bLeaving;
 
+    /// <summary>
+    /// Where a cell of the lesson stands once it has slid in, while the half in play uses it (the first
+    /// half only the top row); null for a cell the half leaves out.
+    /// </summary>
+    public Vector2? CellPlace(CBlock cell)
+    {
+        int i = m_listBase.IndexOf(cell.SceneObject);
+        if (i < 0 || (i >= 2 && m_nTutorialStep < 2)) return null;
+        return new Vector2(i % 2 == 0 ? Left : Right, i < 2 ? Top : Bottom);
+    }
+
     public bool ButtonsShown => m_objNextButtons is { ActiveSelf: true };
 
     /// <summary>The share of the lesson the bar shows, 0 to 1.</summary>

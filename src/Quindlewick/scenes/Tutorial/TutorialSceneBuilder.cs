@@ -33,7 +33,7 @@ public static class TutorialSceneBuilder
         return lesson;
     }
 
-    /// <summary>Cells 0 and 1 make the top row, 2 and 3 the bottom one; everything waits outside the view until it slides in.</summary>
+    /// <summary>Cells 0 and 1 make the top row, 2 and 3 the bottom one; everything but the frame waits outside the view until it slides in.</summary>
     static void BuildStage(CEasyTutorial lesson, TutorialSceneLayout layout)
     {
         var stage = new SceneObject("Stage");
@@ -43,8 +43,13 @@ public static class TutorialSceneBuilder
         var backdrop = new SceneObject("Backdrop", stage).AddComponent<SpriteRenderer>();
         backdrop.Sprite = Assets.Load<Sprite>("UI/ui_white_rounded");
         backdrop.DrawMode = SpriteDrawMode.Sliced;
-        backdrop.Size = new Vector2(3.5f, 3.5f);
         backdrop.Color = new Color(0.12f, 0.2f, 0.1f, 0.22f);
+        // The frame holds the cells the half in play uses: the top row first, both rows in the second half.
+        var frame = backdrop.SceneObject.AddComponent<CBoardFrame>();
+        frame.m_sprFrame = backdrop;
+        frame.m_vecPitch = new Vector2(CEasyTutorial.Right - CEasyTutorial.Left, CEasyTutorial.Top - CEasyTutorial.Bottom);
+        frame.m_funcPlace = lesson.CellPlace;
+        var cells = new List<CBlock>();
 
         float d = layout.StartOffset;
         float[] rows = [CEasyTutorial.Top, CEasyTutorial.Top, CEasyTutorial.Bottom, CEasyTutorial.Bottom];
@@ -55,7 +60,9 @@ public static class TutorialSceneBuilder
             cell.SetSortingOrder(SortingOrders.LessonCell, SortingOrders.LessonCell);
             cell.Transform.LocalPosition = new Vector3(sides[i], rows[i], 0f);
             lesson.m_listBase.Add(cell.SceneObject);
+            cells.Add(cell);
         }
+        frame.m_listCells = cells;
         for (int i = 0; i < 4; i++)
         {
             var block = CBlock.CreateBlockObject("Block_" + i, stage);
