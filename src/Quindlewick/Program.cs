@@ -210,6 +210,7 @@ internal static class Program
         LaunchOptions.Use(context, options);
         GameContent.Register(context.Resources);
         GameTemplates.Register(context.Resources);
+        context.Ui.Focus.RingSprite = context.Resources.Load<Sprite>(InterfaceArt.FocusRingPath);
         StartupClock.Attach();
         GameScenes.Register(context);
         MainScenes.Register(context);

@@ -27,7 +27,7 @@ internal sealed class CanvasLayer : IScreenOverlay
         if (Focus?.Focused is { } button && UiMatrix.CanvasOf(button.SceneObject) is { } canvas)
         {
             _painter.Begin(backend, index, mapping, canvas);
-            FocusRingDrawer.Draw(_painter, button);
+            FocusRingDrawer.Draw(_painter, button, Focus.RingSprite);
         }
     }
 }

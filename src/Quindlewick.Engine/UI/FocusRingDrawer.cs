@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.Engine.Rendering;
 
 namespace Quindlewick.Engine.UI;
 
@@ -11,12 +12,21 @@ internal static class FocusRingDrawer
     static readonly Color Edge = new(0.16f, 0.1f, 0.05f, 0.85f);
     static readonly Color Band = new(1f, 0.86f, 0.3f, 1f);
 
-    public static void Draw(UiPainter painter, UiButton button)
+    /// <summary>How far the ring's picture reaches outside the button, in canvas units.</summary>
+    const float PictureMargin = 22f;
+
+    public static void Draw(UiPainter painter, UiButton button, Sprite? ring)
     {
         var rect = button.GetComponent<UiRect>();
         if (rect == null) return;
         var matrix = UiMatrix.ToCanvas(button.SceneObject);
         var local = rect.LocalRect;
+        if (ring != null)
+        {
+            var around = new Rect(local.X - PictureMargin, local.Y - PictureMargin, local.Width + 2 * PictureMargin, local.Height + 2 * PictureMargin);
+            SpritePainter.DrawSliced(painter.Backend, painter.Placement(matrix), ring, around, Canvas.ReferencePixelsPerUnit / ring.PixelsPerUnit, Color.White);
+            return;
+        }
         Frame(painter, matrix, local, 6f, 20f, Edge);
         Frame(painter, matrix, local, 9f, 17f, Band);
     }

@@ -1,3 +1,4 @@
+using Quindlewick.Engine.Rendering;
 using System.Numerics;
 using Quindlewick.Engine.Input;
 
@@ -24,6 +25,12 @@ public sealed class UiFocus
         _context = context;
         _raycaster = raycaster;
     }
+
+    /// <summary>
+    /// The ring's picture, stretched by its borders around the focused button; plain bars are drawn
+    /// while a game gives none.
+    /// </summary>
+    public Sprite? RingSprite { get; set; }
 
     /// <summary>The button the ring is on, or null.</summary>
     public UiButton? Focused { get; private set; }

@@ -18,6 +18,9 @@ public static class InterfaceArt
     /// <summary>The game's own emblem, which the window shows as its icon.</summary>
     public const string GameIconPath = "UI/icon_game";
 
+    /// <summary>The keyboard's focus ring, stretched around whichever button it is on.</summary>
+    public const string FocusRingPath = "UI/focus_ring";
+
     /// <summary>The town emblem of <paramref name="townLevel"/> (0..13): "Badge/badge_001" for level 0.</summary>
     public static string EmblemPath(int townLevel) => "Badge/badge_" + (townLevel + 1).ToString("D3", CultureInfo.InvariantCulture);
 
@@ -91,6 +94,7 @@ public static class InterfaceArt
         book.Add(Group, "UI/ui_button_close", CloseSize, CloseSize, c => ButtonPainter.CloseButton(c, CloseSize));
         book.Add(new ArtEntry("UI/ui_white_rounded", PanelPainter.WhiteSize, PanelPainter.WhiteSize, PanelPainter.WhiteRounded, Group) { Border = SpriteBorder.All(36) });
         book.Add(Group, GameIconPath, GameIconPainter.Size, GameIconPainter.Size, GameIconPainter.Paint);
+        book.Add(new ArtEntry(FocusRingPath, PanelPainter.WhiteSize, PanelPainter.WhiteSize, PanelPainter.FocusRing, Group) { Border = SpriteBorder.All(44) });
         book.Add(new ArtEntry("UI/ui_white_rounded_rim", PanelPainter.WhiteSize, PanelPainter.WhiteSize, PanelPainter.WhiteRoundedRim, Group) { Border = SpriteBorder.All(36) });
         book.Add(Group, "UI/ui_white_circle", PanelPainter.CircleSize, PanelPainter.CircleSize, PanelPainter.WhiteCircle);
 

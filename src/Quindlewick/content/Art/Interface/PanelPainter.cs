@@ -37,6 +37,20 @@ public static class PanelPainter
         canvas.DrawPath(path, paint);
     }
 
+    /// <summary>
+    /// The keyboard's focus ring: a warm gold band between two dark edges, with round corners, so it
+    /// reads on light and dark dialogs alike.
+    /// </summary>
+    public static void FocusRing(SKCanvas canvas)
+    {
+        var rect = new SKRect(7, 7, WhiteSize - 7, WhiteSize - 7);
+        using var path = Paths.RoundRect(rect, 34);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 13, Color = new SKColor(0x2A, 0x1A, 0x0C, 0xD9) };
+        using var band = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, Color = new SKColor(0xFF, 0xD8, 0x4C) };
+        canvas.DrawPath(path, edge);
+        canvas.DrawPath(path, band);
+    }
+
     /// <summary>A plain white disc, for dots, rings and round masks.</summary>
     public static void WhiteCircle(SKCanvas canvas)
     {
