@@ -20,6 +20,12 @@ public static class CCoinViewTemplates
     const float CoinIconSize = 92;
     const float CountFontSize = 54;
 
+    /// <summary>Room between the count's last digit and the pill's end, clear of the pale rim.</summary>
+    public const float CountEndMargin = 26;
+
+    /// <summary>Room between the coin and the count's first digit.</summary>
+    const float CountStartMargin = 8;
+
     public static void Register(ResourceRegistry registry)
     {
         registry.RegisterTemplate(CCoinView.TemplatePath, BuildCoinView);
@@ -56,13 +62,18 @@ public static class CCoinViewTemplates
         return obj;
     }
 
-    /// <summary>The count: a dark base layer a little lower, the light words over it.</summary>
+    /// <summary>
+    /// The count: a dark base layer a little lower, the light words over it, between the coin and the
+    /// pill's end; a long count shrinks rather than reach the rim or the coin.
+    /// </summary>
     static SceneObject BuildCount(SceneObject parent)
     {
-        var area = new Vector2(s_viewSize.X - CoinIconSize - 24f, s_viewSize.Y);
-        var position = new Vector2(CoinIconSize / 2f + 6f, 0f);
+        float fStart = -s_viewSize.X / 2f + CoinIconSize - 6f + CountStartMargin;
+        float fEnd = s_viewSize.X / 2f - CountEndMargin;
+        var area = new Vector2(fEnd - fStart, s_viewSize.Y);
+        var position = new Vector2((fStart + fEnd) / 2f, 0f);
         var layer = UiParts.Label(parent, "CoinText", position, area, CountFontSize, Color.FromHex("#FFE27A"),
-            new Color(0.16f, 0.1f, 0.24f, 0.85f), TextAlignment.MiddleRight, bWrap: false);
+            new Color(0.16f, 0.1f, 0.24f, 0.85f), TextAlignment.MiddleRight, bWrap: false).ShrunkToFit();
         layer.SetText("0");
         return layer.SceneObject;
     }
