@@ -1,0 +1,38 @@
+using Quindlewick.Engine.Rendering;
+using Xunit.Abstractions;
+
+namespace Quindlewick.WindowTests;
+
+/// <summary>A bot game recorded by simulate and played again in the window, at the player's pace.</summary>
+public sealed class ReplayWindowTests(ITestOutputHelper output) : IDisposable
+{
+    readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [SkippableFact]
+    public void A_recorded_game_plays_again_in_the_window_to_its_recorded_end()
+    {
+        string? why = GameProcess.WhyNoWindow();
+        if (why != null) output.WriteLine(why);
+        Skip.If(why != null, why);
+
+        string records = _folder.File("records");
+        // Seed 1's first game is a short one (44 moves), which the window plays through in well under a minute.
+        var simulate = GameProcess.Run(window: false, "simulate", "--games", "1", "--seed", "1", "--record", records, "--quiet");
+        Assert.True(simulate.ExitCode == 0, simulate.ToString());
+        string record = Path.Combine(records, "game-0001.json");
+
+        string shot = _folder.File("mid-game.png");
+        var partway = GameProcess.Run(window: true, "--replay", record, "--frames", "400", "--screenshot", shot);
+        output.WriteLine(partway.ToString());
+        Assert.Contains("stopped before the game's end", partway.Errors);
+        var picture = PngCodec.Decode(File.ReadAllBytes(shot));
+        Assert.True(Pictures.DistinctColours(picture) > 200, "the mid-game picture is not a drawn game");
+
+        var whole = GameProcess.Run(window: true, "--replay", record);
+        output.WriteLine(whole.ToString());
+        Assert.True(whole.ExitCode == 0, whole.ToString());
+        Assert.Contains("reached the recorded end", whole.Output);
+    }
+}
