@@ -132,15 +132,7 @@ public partial class CMainManager : Component
     public void InitCoinInfo()
     {
         if (!CTypeDef.Instance.m_bUseCoin) return;
-        if (m_objCoinView == null)
-        {
-            m_objCoinView = Assets.Instantiate(CCoinView.TemplatePath, m_objCanvasParent);
-            if (m_objCoinView == null) return;
-            m_objCoinView.Transform.LocalPosition = new Vector3(m_vecCoinViewPosition, 0f);
-            m_objCoinView.Transform.LocalScale = Vector3.One;
-        }
-        m_objCoinView.SetActive(true);
-        CCoinManager.Instance.SetCoinView(m_objCoinView);
+        m_objCoinView = CCoinView.ShowInScene(m_objCoinView, m_objCanvasParent, m_vecCoinViewPosition);
     }
 
     /// <summary>The option bar in the middle, the premium button out of sight, the buttons 200 apart about the middle.</summary>

@@ -18,6 +18,25 @@ public class CCoinView : Component
     public const string TemplatePath = "Prefabs/CoinView";
     public const string CoinImageTemplatePath = "Prefabs/CoinImage";
 
+    /// <summary>
+    /// A scene's coin counter: made from its template the first time (at <paramref name="vecPosition"/>
+    /// under <paramref name="objParent"/>), then shown and handed to the wallet. Null when the template is missing.
+    /// </summary>
+    public static SceneObject? ShowInScene(SceneObject? objExisting, SceneObject? objParent, Vector2 vecPosition)
+    {
+        var view = objExisting;
+        if (view == null)
+        {
+            view = Assets.Instantiate(TemplatePath, objParent);
+            if (view == null) return null;
+            view.Transform.LocalPosition = new Vector3(vecPosition, 0f);
+            view.Transform.LocalScale = Vector3.One;
+        }
+        view.SetActive(true);
+        CCoinManager.Instance.SetCoinView(view);
+        return view;
+    }
+
     /// <summary>The count, a layered text.</summary>
     public SceneObject? m_uiTextCoin;
 
