@@ -24,6 +24,9 @@ public static class Simulator
         return registry;
     });
 
+    /// <summary>The calendar's time at a simulated game's first frame.</summary>
+    static readonly DateTime s_calendarStart = new(2026, 1, 1, 12, 0, 0);
+
     public static SimulationReport Run(SimulationOptions options)
     {
         var report = new SimulationReport();
@@ -44,6 +47,9 @@ public static class Simulator
                 ScreenHeight = options.LongScreen ? 2160 : 1920,
             }, options.Renderer);
             var context = host.Context;
+            // The calendar follows simulated time, so the free-item and bonus clocks (and all they
+            // decide) come out the same in every run of a seed, however fast the machine plays it.
+            CCommon.Instance.Clock = () => s_calendarStart.AddSeconds(host.FrameCount * (double)host.Options.FixedStep);
             context.Resources = s_content.Value;
             GameScenes.Register(context);
             // The first two games are the guided ones: played only when asked for, else skipped.
