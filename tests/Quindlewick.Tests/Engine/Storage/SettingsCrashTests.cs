@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Storage;
 using Quindlewick.StoreCrashChild;
@@ -44,43 +43,6 @@ public sealed class SettingsCrashTests : IDisposable
     }
 
     /// <summary>Starts the child, lets it save for the given time after its first save, kills it; returns the last save it reported.</summary>
-    int RunAndKill(int millisecondsOfSaving)
-    {
-        // The SDK names the dotnet that runs the tests; the child runs on the same one.
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(typeof(SavePayload).Assembly.Location);
-        start.ArgumentList.Add(_folder);
-
-        int lastReported = -1;
-        using var firstSave = new ManualResetEventSlim();
-        using var child = new Process { StartInfo = start };
-        // Only whole reports count: a kill can cut the last one short.
-        child.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is not { } line || !line.EndsWith(';')) return;
-            Volatile.Write(ref lastReported, int.Parse(line.AsSpan(0, line.Length - 1)));
-            firstSave.Set();
-        };
-        child.Start();
-        child.BeginOutputReadLine();
-        var errors = child.StandardError.ReadToEndAsync();
-        try
-        {
-            if (!firstSave.Wait(TimeSpan.FromSeconds(20)))
-                Assert.Fail("the child never saved: " + (child.HasExited ? errors.Result : "(still starting)"));
-            Thread.Sleep(millisecondsOfSaving);
-            Assert.False(child.HasExited, "the child stopped on its own: " + (child.HasExited ? errors.Result : ""));
-        }
-        finally
-        {
-            child.Kill(); // SIGKILL: no finally blocks, no flushes
-            child.WaitForExit(); // also drains the reports already written
-        }
-        return Volatile.Read(ref lastReported);
-    }
+    int RunAndKill(int millisecondsOfSaving) =>
+        KilledChild.RunAndKill([typeof(SavePayload).Assembly.Location, _folder], millisecondsOfSaving, TimeSpan.FromSeconds(20), "the child never saved");
 }

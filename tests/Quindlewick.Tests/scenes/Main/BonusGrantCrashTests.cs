@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quindlewick.Engine.Storage;
 using Quindlewick.StoreCrashChild;
 using Quindlewick.Tests.Support;
@@ -53,40 +52,6 @@ public sealed class BonusGrantCrashTests
     }
 
     /// <summary>Starts the child's grant loop, lets it run for a while after its first grant, kills it; returns the last round it reported.</summary>
-    static int RunAndKill(string strFolder, int nMilliseconds)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string strArgument in new[] { typeof(GrantLoop).Assembly.Location, "grant", strFolder }) start.ArgumentList.Add(strArgument);
-
-        int nReported = 0;
-        using var firstGrant = new ManualResetEventSlim();
-        using var child = new Process { StartInfo = start };
-        child.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is not { } line || !line.EndsWith(';')) return;
-            Volatile.Write(ref nReported, int.Parse(line.AsSpan(0, line.Length - 1)));
-            firstGrant.Set();
-        };
-        child.Start();
-        child.BeginOutputReadLine();
-        var errors = child.StandardError.ReadToEndAsync();
-        try
-        {
-            if (!firstGrant.Wait(TimeSpan.FromSeconds(60)))
-                Assert.Fail("the child never granted: " + (child.HasExited ? errors.Result : "(still starting)"));
-            Thread.Sleep(nMilliseconds);
-            Assert.False(child.HasExited, "the child stopped on its own: " + (child.HasExited ? errors.Result : ""));
-        }
-        finally
-        {
-            child.Kill(); // SIGKILL: no finally blocks, no flushes
-            child.WaitForExit();
-        }
-        return Volatile.Read(ref nReported);
-    }
+    static int RunAndKill(string strFolder, int nMilliseconds) =>
+        KilledChild.RunAndKill([typeof(GrantLoop).Assembly.Location, "grant", strFolder], nMilliseconds, TimeSpan.FromSeconds(60), "the child never granted");
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Quindlewick.Engine.Storage;
 using Quindlewick.StoreCrashChild;
@@ -75,40 +74,6 @@ public sealed class ShopPurchaseCrashTests
     }
 
     /// <summary>Starts the child's purchase loop, lets it buy for a while after its first purchase, kills it; returns the purchases it reported.</summary>
-    static int RunAndKill(string strFolder, int nMilliseconds)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string strArgument in new[] { typeof(PurchaseLoop).Assembly.Location, PurchaseLoop.Mode, strFolder }) start.ArgumentList.Add(strArgument);
-
-        int nReported = 0;
-        using var firstPurchase = new ManualResetEventSlim();
-        using var child = new Process { StartInfo = start };
-        child.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is not { } line || !line.EndsWith(';')) return;
-            Volatile.Write(ref nReported, int.Parse(line.AsSpan(0, line.Length - 1)));
-            firstPurchase.Set();
-        };
-        child.Start();
-        child.BeginOutputReadLine();
-        var errors = child.StandardError.ReadToEndAsync();
-        try
-        {
-            if (!firstPurchase.Wait(TimeSpan.FromSeconds(60)))
-                Assert.Fail("the child never bought: " + (child.HasExited ? errors.Result : "(still starting)"));
-            Thread.Sleep(nMilliseconds);
-            Assert.False(child.HasExited, "the child stopped on its own: " + (child.HasExited ? errors.Result : ""));
-        }
-        finally
-        {
-            child.Kill(); // SIGKILL: no finally blocks, no flushes
-            child.WaitForExit();
-        }
-        return Volatile.Read(ref nReported);
-    }
+    static int RunAndKill(string strFolder, int nMilliseconds) =>
+        KilledChild.RunAndKill([typeof(PurchaseLoop).Assembly.Location, PurchaseLoop.Mode, strFolder], nMilliseconds, TimeSpan.FromSeconds(60), "the child never bought");
 }
