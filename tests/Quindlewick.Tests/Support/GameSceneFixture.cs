@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quindlewick.content;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Input;
@@ -15,13 +14,7 @@ namespace Quindlewick.Tests.Support;
 /// </summary>
 public sealed class GameSceneFixture : IDisposable
 {
-    static readonly Lazy<ResourceRegistry> s_content = new(() =>
-    {
-        var registry = new ResourceRegistry();
-        GameContent.Register(registry);
-        GameTemplates.Register(registry);
-        return registry;
-    });
+    static readonly Lazy<ResourceRegistry> s_content = new(GameResources.Make);
 
     public const float Step = 1f / 60f;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Quindlewick.content;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Resources;
@@ -18,13 +17,7 @@ public sealed class BackupCrashTests
     const int Kills = 100;
     const int Lanes = 4;
 
-    static readonly Lazy<ResourceRegistry> s_content = new(() =>
-    {
-        var registry = new ResourceRegistry();
-        GameContent.Register(registry);
-        GameTemplates.Register(registry);
-        return registry;
-    });
+    static readonly Lazy<ResourceRegistry> s_content = new(GameResources.Make);
 
     [Fact]
     public void A_game_killed_in_the_middle_of_its_saves_continues_a_consistent_board_at_every_next_start()

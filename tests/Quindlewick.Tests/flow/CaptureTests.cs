@@ -1,4 +1,3 @@
-using Quindlewick.content;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
@@ -10,13 +9,7 @@ namespace Quindlewick.Tests.flow;
 /// <summary>The result pictures of the real game scene drawn headless by the SkiaSharp backend: their sizes, what each holds, the share banner.</summary>
 public sealed class CaptureTests
 {
-    static readonly Lazy<ResourceRegistry> s_content = new(() =>
-    {
-        var registry = new ResourceRegistry();
-        GameContent.Register(registry);
-        GameTemplates.Register(registry);
-        return registry;
-    });
+    static readonly Lazy<ResourceRegistry> s_content = new(GameResources.Make);
 
     static readonly Color32 Band = new(112, 118, 105, 255);
 

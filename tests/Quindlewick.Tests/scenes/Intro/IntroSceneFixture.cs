@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quindlewick.content;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Resources;
@@ -24,13 +23,7 @@ namespace Quindlewick.Tests.scenes.Intro;
 /// </summary>
 public sealed class IntroSceneFixture : IDisposable
 {
-    static readonly Lazy<ResourceRegistry> s_content = new(() =>
-    {
-        var registry = new ResourceRegistry();
-        GameContent.Register(registry);
-        GameTemplates.Register(registry);
-        return registry;
-    });
+    static readonly Lazy<ResourceRegistry> s_content = new(GameResources.Make);
 
     public const float Step = 1f / 60f;
 

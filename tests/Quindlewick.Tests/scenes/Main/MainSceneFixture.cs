@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quindlewick.content;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Resources;
@@ -20,13 +19,7 @@ namespace Quindlewick.Tests.scenes.Main;
 /// </summary>
 public sealed class MainSceneFixture : IDisposable
 {
-    static readonly Lazy<ResourceRegistry> s_content = new(() =>
-    {
-        var registry = new ResourceRegistry();
-        GameContent.Register(registry);
-        GameTemplates.Register(registry);
-        return registry;
-    });
+    static readonly Lazy<ResourceRegistry> s_content = new(GameResources.Make);
 
     public const float Step = 1f / 60f;
     public static readonly DateTime Start = new(2026, 5, 1, 12, 0, 0);

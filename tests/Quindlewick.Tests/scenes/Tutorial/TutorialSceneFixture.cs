@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quindlewick.content;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Resources;
@@ -13,13 +12,7 @@ namespace Quindlewick.Tests.scenes.Tutorial;
 /// <summary>The real lesson scene in a headless host, the game scene registered beside it, analytics recorded.</summary>
 public sealed class TutorialSceneFixture : IDisposable
 {
-    static readonly Lazy<ResourceRegistry> s_content = new(() =>
-    {
-        var registry = new ResourceRegistry();
-        GameContent.Register(registry);
-        GameTemplates.Register(registry);
-        return registry;
-    });
+    static readonly Lazy<ResourceRegistry> s_content = new(GameResources.Make);
 
     public TutorialSceneFixture(bool bLongScreen = false, Action? prepareSettings = null)
     {
