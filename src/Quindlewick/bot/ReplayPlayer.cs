@@ -34,8 +34,12 @@ public sealed class ReplayPlayer : Component
     {
         var record = Record!;
         CGameManager? m;
-        while ((m = FindObjectOfType<CGameManager>()) is not { CurrentRecord: not null, m_bOnProcessing: false } || m.m_clsListBaseBlock.Count == 0)
-            yield return WaitForEndOfFrame.Instance;
+        // The routine starts inside a frame's update; from its first wait on it runs at frames' ends, so
+        // that each input queued below is read in the next frame, alone. (A press queued now and the first
+        // move queued at this frame's end would reach the same frame: the finger would come down halfway
+        // to the cell, beside the piece.)
+        do yield return WaitForEndOfFrame.Instance;
+        while ((m = FindObjectOfType<CGameManager>()) is not { CurrentRecord: not null, m_bOnProcessing: false } || m.m_clsListBaseBlock.Count == 0);
         GameRecord? replayed = null;
         m.GameRecorded += r => replayed = r;
         long nOrigin = m.RecordOriginFrame;
@@ -62,9 +66,16 @@ public sealed class ReplayPlayer : Component
                     Finish(ReplayCheck.Differ($"{strAt}: slot {step.Slot} holds no piece for cell ({step.X}, {step.Y})", Time.FrameCount));
                     break;
                 }
+                int nTurn = m.m_nPlayTurn;
                 var from = slot.Transform.Position;
                 input.QueuePress(FingerId, ToScreen(from));
                 yield return WaitForEndOfFrame.Instance;
+                if (!slot.IsTouched())
+                {
+                    input.QueueRelease(FingerId, ToScreen(from));
+                    Finish(ReplayCheck.Differ($"{strAt}: the piece in slot {step.Slot} could not be picked up", Time.FrameCount));
+                    break;
+                }
                 var offset = slot.GetBlockCount() > 0 ? slot.GetBlockList()[0].Transform.Position - slot.Transform.Position : Vector3.Zero;
                 var to = cell.Transform.Position - offset;
                 int nMoves = Math.Max(1, step.Held - 1);
@@ -77,6 +88,11 @@ public sealed class ReplayPlayer : Component
                 }
                 input.QueueRelease(FingerId, screen);
                 yield return WaitForEndOfFrame.Instance;
+                if (m.m_nPlayTurn == nTurn)
+                {
+                    Finish(ReplayCheck.Differ($"{strAt}: the piece from slot {step.Slot} could not land on cell ({step.X}, {step.Y})", Time.FrameCount));
+                    break;
+                }
             }
             else
             {
