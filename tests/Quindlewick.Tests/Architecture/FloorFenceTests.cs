@@ -1,5 +1,6 @@
 
 using Microsoft.CodeAnalysis.CSharp;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.Architecture;
 
@@ -7,6 +8,7 @@ namespace Quindlewick.Tests.Architecture;
 /// The game's floors: content/, common/ and platform/ at the bottom name no game class, and only
 /// scenes/, bot/ and the start-up (which put scenes together) name a builder or a template of scenes/.
 /// </summary>
+[RunsLong]
 public class FloorFenceTests
 {
     static readonly string[] BottomFloors = ["content", "common", "platform"];

@@ -91,25 +91,26 @@ public sealed class GameSourceIndex
         .ToList();
 
     /// <summary>Every name, in every file, of a type or member of the game declared outside that file's folder.</summary>
-    public IReadOnlyList<TypeUse> UsesAcrossFolders()
+    public IReadOnlyList<TypeUse> UsesAcrossFolders() =>
+        // Binding every name is most of the fence's time; each file binds on a core of its own, in file order.
+        _compilation.SyntaxTrees.AsParallel().AsOrdered().SelectMany(UsesAcrossFolders).ToList();
+
+    IEnumerable<TypeUse> UsesAcrossFolders(SyntaxTree tree)
     {
         var uses = new List<TypeUse>();
-        foreach (var tree in _compilation.SyntaxTrees)
+        string folder = FolderOf(tree.FilePath);
+        var model = _compilation.GetSemanticModel(tree);
+        var seen = new HashSet<(int, string)>();
+        foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
         {
-            string folder = FolderOf(tree.FilePath);
-            var model = _compilation.GetSemanticModel(tree);
-            var seen = new HashSet<(int, string)>();
-            foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
-            {
-                if (Named(model, name) is not { } named) continue;
-                var declaredIn = FoldersOf(named);
-                if (declaredIn.Count == 0 || declaredIn.Contains(folder)) continue;
-                int line = name.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-                var owner = named as INamedTypeSymbol ?? named.ContainingType;
-                string shown = named is INamedTypeSymbol ? owner.ToDisplayString() : owner.ToDisplayString() + "." + named.Name;
-                if (seen.Add((line, shown)))
-                    uses.Add(new TypeUse(tree.FilePath, line, folder, shown, owner.ToDisplayString(), declaredIn));
-            }
+            if (Named(model, name) is not { } named) continue;
+            var declaredIn = FoldersOf(named);
+            if (declaredIn.Count == 0 || declaredIn.Contains(folder)) continue;
+            int line = name.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+            var owner = named as INamedTypeSymbol ?? named.ContainingType;
+            string shown = named is INamedTypeSymbol ? owner.ToDisplayString() : owner.ToDisplayString() + "." + named.Name;
+            if (seen.Add((line, shown)))
+                uses.Add(new TypeUse(tree.FilePath, line, folder, shown, owner.ToDisplayString(), declaredIn));
         }
         return uses;
     }

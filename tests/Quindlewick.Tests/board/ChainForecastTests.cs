@@ -5,6 +5,7 @@ using Kind = Quindlewick.CBlockGroup.CreateType;
 
 namespace Quindlewick.Tests.board;
 
+[RunsLong]
 public sealed class ChainForecastTests
 {
     /// <summary>

@@ -4,6 +4,7 @@ using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.board;
 
+[RunsLong]
 public sealed class GenerationTests : IDisposable
 {
     readonly GameSceneFixture _game = new(nPlayCount: 2);

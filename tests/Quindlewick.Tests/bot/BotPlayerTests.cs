@@ -11,6 +11,7 @@ namespace Quindlewick.Tests.bot;
 /// From the seventh finished game on every retry may bring the sponsored card, which holds every touch
 /// until it is closed: both bots close it whenever it is up and play on through every other dialog.
 /// </summary>
+[RunsLong]
 public sealed class BotPlayerTests
 {
     const int FirstCardGames = CGameManager.InterstitialFreeGames;

@@ -7,6 +7,7 @@ using Quindlewick.Tests.Support;
 namespace Quindlewick.Tests.bot;
 
 /// <summary>Bot games written down by simulate and played again headless, through the real scene and injected touches.</summary>
+[RunsLong]
 public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedGames>
 {
     /// <summary>Twenty bot games recorded once for the class, in a data directory that is kept for inspection.</summary>

@@ -1,7 +1,9 @@
 using Quindlewick.bot;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.bot;
 
+[RunsLong]
 public sealed class SimulatorTests
 {
     [Fact]

@@ -12,6 +12,7 @@ namespace Quindlewick.Tests.flow;
 /// The game killed (SIGKILL) while it plays and saves, a hundred times: every next start finds a
 /// readable save and continues a consistent board from it.
 /// </summary>
+[RunsLong]
 public sealed class BackupCrashTests
 {
     const int Kills = 100;

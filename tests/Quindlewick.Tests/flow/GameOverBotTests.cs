@@ -7,6 +7,7 @@ using Quindlewick.Tests.Support;
 namespace Quindlewick.Tests.flow;
 
 /// <summary>The seeded bot plays game after game through the result dialog; the history keeps the best of them with their pictures.</summary>
+[RunsLong]
 public sealed class GameOverBotTests : IDisposable
 {
     readonly string _folder = TempDirectory.Create();

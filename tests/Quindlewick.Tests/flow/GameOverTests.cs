@@ -10,6 +10,7 @@ using static Quindlewick.Tests.Support.GameOverGame;
 namespace Quindlewick.Tests.flow;
 
 /// <summary>The end of a game in the real scene: the tally, the stored result, the result dialog and its buttons.</summary>
+[RunsLong]
 public sealed class GameOverTests
 {
     static int ResultScores(CGameManager m) => m.m_objGameResultScoreGroup!.Transform.ChildCount;

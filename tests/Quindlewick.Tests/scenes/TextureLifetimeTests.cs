@@ -11,6 +11,7 @@ using Xunit.Abstractions;
 namespace Quindlewick.Tests.scenes;
 
 /// <summary>Game after game in one scene, the textures on the (counting) graphics card stay bounded.</summary>
+[RunsLong]
 public sealed class TextureLifetimeTests(ITestOutputHelper output) : IDisposable
 {
     const int PrefilledGames = 15;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Storage;
 using Quindlewick.StoreCrashChild;
@@ -5,44 +6,57 @@ using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.Engine.Storage;
 
-/// <summary>Kills a process that saves in a loop, again and again, and checks the file after each kill.</summary>
-public sealed class SettingsCrashTests : IDisposable
+/// <summary>
+/// Kills a process that saves in a loop, again and again, and checks the file after each kill: four
+/// lanes of twenty-five kills side by side, each in a folder of its own.
+/// </summary>
+[RunsLong]
+public sealed class SettingsCrashTests
 {
     const int Kills = 100;
-    readonly string _folder = TempDirectory.Create();
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    const int Lanes = 4;
 
     [Fact]
     public void AKillInTheMiddleOfSavingLeavesTheLastOrTheOneBeforeLastSave()
     {
-        var random = new Random(20261222);
-        string filePath = Path.Combine(_folder, DataDirectory.SettingsFileName);
-        int previous = 0;
-
-        for (int kill = 0; kill < Kills; kill++)
+        var failures = new ConcurrentQueue<string>();
+        Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, nLane =>
         {
-            int lastReported = RunAndKill(random.Next(1, 51));
+            string folder = TempDirectory.Create();
+            try
+            {
+                var random = new Random(20261222 + nLane);
+                string filePath = Path.Combine(folder, DataDirectory.SettingsFileName);
+                int previous = 0;
+                for (int kill = 0; kill < Kills / Lanes; kill++)
+                {
+                    int lastReported = RunAndKill(folder, random.Next(1, 51));
 
-            using var capture = Log.Capture();
-            var store = new SettingsStore(filePath);
-            int n = store.GetInt(SavePayload.CounterKey, -1);
+                    using var capture = Log.Capture();
+                    var store = new SettingsStore(filePath);
+                    int n = store.GetInt(SavePayload.CounterKey, -1);
+                    string at = $"lane {nLane}, kill {kill}";
 
-            Assert.Empty(capture.Lines); // nothing was set aside
-            Assert.True(n == lastReported || n == lastReported + 1,
-                $"kill {kill}: the file holds save {n}, the child last reported save {lastReported}");
-            Assert.Equal(SavePayload.For(n), store.GetString(SavePayload.PayloadKey));
-            Assert.True(n >= previous, $"kill {kill}: save {n} follows save {previous}");
-            previous = n;
-        }
-        Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
+                    foreach (string line in capture.Lines) failures.Enqueue($"{at}: the store logged \"{line}\"");
+                    if (n != lastReported && n != lastReported + 1)
+                        failures.Enqueue($"{at}: the file holds save {n}, the child last reported save {lastReported}");
+                    if (store.GetString(SavePayload.PayloadKey) != SavePayload.For(n))
+                        failures.Enqueue($"{at}: save {n} holds another save's payload");
+                    if (n < previous) failures.Enqueue($"{at}: save {n} follows save {previous}");
+                    previous = n;
+                }
+                if (Directory.GetFiles(folder, "*.corrupt-*").Length > 0) failures.Enqueue($"lane {nLane}: a file was set aside as unreadable");
+            }
+            finally
+            {
+                try { Directory.Delete(folder, recursive: true); }
+                catch (IOException) { }
+            }
+        });
+        Assert.Empty(failures);
     }
 
     /// <summary>Starts the child, lets it save for the given time after its first save, kills it; returns the last save it reported.</summary>
-    int RunAndKill(int millisecondsOfSaving) =>
-        KilledChild.RunAndKill([typeof(SavePayload).Assembly.Location, _folder], millisecondsOfSaving, TimeSpan.FromSeconds(20), "the child never saved");
+    static int RunAndKill(string folder, int millisecondsOfSaving) =>
+        KilledChild.RunAndKill([typeof(SavePayload).Assembly.Location, folder], millisecondsOfSaving, TimeSpan.FromSeconds(20), "the child never saved");
 }

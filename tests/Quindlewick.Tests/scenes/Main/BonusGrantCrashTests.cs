@@ -8,6 +8,7 @@ namespace Quindlewick.Tests.scenes.Main;
 /// The hub killed (SIGKILL) while it pays the free bonus again and again: after every kill, an
 /// offer whose clock was restarted has always paid its coins, and one not yet paid is still due.
 /// </summary>
+[RunsLong]
 public sealed class BonusGrantCrashTests
 {
     const int Kills = 40;

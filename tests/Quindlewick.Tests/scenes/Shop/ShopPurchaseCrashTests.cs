@@ -10,6 +10,7 @@ namespace Quindlewick.Tests.scenes.Shop;
 /// after every kill the coins held plus the prices of what is owned are never below the coins it
 /// was given, so no purchase ever took the coins and left the item out.
 /// </summary>
+[RunsLong]
 public sealed class ShopPurchaseCrashTests
 {
     const int Kills = 100;
