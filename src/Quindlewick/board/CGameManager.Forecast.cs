@@ -4,10 +4,14 @@ namespace Quindlewick;
 
 public partial class CGameManager
 {
-    /// <summary>The outcome of dropping the slot's piece on its highlighted cells; null when it cannot land there.</summary>
+    /// <summary>
+    /// The outcome of dropping the slot's piece on its highlighted cells; null when it cannot land there,
+    /// or while blocks still land or merge (a drop then meets them half-way, which no still board tells).
+    /// </summary>
     public ChainOutcome? ForecastDrop(CBlockGroup slot)
     {
-        if (slot.IsEmpty || slot.IsItemBlock || m_clsListBaseBlock.Count < ChainForecast.Size * ChainForecast.Size) return null;
+        if (slot.IsEmpty || m_clsListBaseBlock.Count < ChainForecast.Size * ChainForecast.Size || IsExistActiveBlock()) return null;
+        if (slot.IsItemBlock) return ForecastItemDrop(slot.GetBlock(0)!);
         var drops = new List<(int X, int Y, CBlock.Property Kind, int Level)>();
         for (int i = 0; i < slot.GetBlockCount(); i++)
         {
@@ -18,6 +22,15 @@ public partial class CGameManager
         }
         var (levels, kinds) = BoardArrays();
         return ChainForecast.Forecast(levels, kinds, drops);
+    }
+
+    ChainOutcome? ForecastItemDrop(CBlock item)
+    {
+        if (item.m_objTarget?.GetComponent<CBlock>() is not { IsTargeted: true } cell) return null;
+        var a = cell.GetAxis();
+        var (levels, kinds) = BoardArrays();
+        var inPlay = m_clsListBaseBlock.Select(c => c.IsEnabled).ToArray();
+        return ChainForecast.ForecastItem(levels, kinds, inPlay, a.X, a.Y, item.m_nProperty);
     }
 
     /// <summary>The board's levels and kinds, cell (x, y) at x + width * y; cells out of play are empty.</summary>

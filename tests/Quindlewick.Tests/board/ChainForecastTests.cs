@@ -34,27 +34,76 @@ public sealed class ChainForecastTests
             game.Offer(game.First, type, Kind.Normal, random.Next(0, 4));
             if (FreePlace(game, random) is not var (px, py)) continue;
 
-            game.PickUp(game.First);
-            game.MoveHeldPieceToCell(game.First, px, py);
-            var forecast = m.ForecastDrop(game.First);
-            Assert.NotNull(forecast);
-            int nBefore = m.m_nTotalScore;
-            var before = m.BoardArrays();
-            string drops = string.Join(" ", Enumerable.Range(0, game.First.GetBlockCount()).Select(i => game.First.GetBlock(i)!).Select(b => $"{b.m_objTarget!.GetComponent<CBlock>()!.GetAxis()}:{b.m_nLevel}"));
-            game.Release();
-            game.RunUntilStill();
-
-            var (levels, kinds) = m.BoardArrays();
-            string Show(int[] l) => string.Join("\n", Enumerable.Range(0, 6).Select(y => string.Join(" ", Enumerable.Range(0, 6).Select(x => l[x + 6 * y].ToString().PadLeft(2)))));
-            Assert.True(forecast!.LevelsAfter.SequenceEqual(levels), $"{drops}\nbefore\n{Show(before.Levels)}\nforecast\n{Show(forecast.LevelsAfter)}\nreal\n{Show(levels)}");
-            Assert.Equal(forecast!.PropertiesAfter, kinds);
-            Assert.Equal(forecast.LevelsAfter, levels);
-            Assert.Equal(forecast.PopulationGain, m.m_nTotalScore - nBefore);
+            var forecast = HoverAndDrop(game, px, py);
             if (forecast.Merges) nMerged++;
             if (forecast.Grown.Any(g => forecast.Absorbed.Count > forecast.Grown.Count)) nChained++;
         }
         Assert.True(nMerged > nPositions / 3, $"only {nMerged} of {nPositions} drops merged");
         Assert.True(nChained > 0);
+    }
+
+    /// <summary>
+    /// Item pieces of the three kinds over seeded boards with cells out of play (which end a push):
+    /// dropped on an empty cell or on a cell beside the play area, what the forecast says of the
+    /// blocks pushed, the merges they then make and the population is what the board then holds.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 60)]
+    [InlineData(5, 60)]
+    public void The_forecast_of_an_item_piece_is_what_its_push_then_does(int nSeed, int nPositions)
+    {
+        using var game = new GameSceneFixture(nPlayCount: 2, nSeed: nSeed);
+        var m = game.Manager;
+        var random = new Random(nSeed);
+        int nPushed = 0, nMerged = 0, nBesidePlay = 0;
+        for (int p = 0; p < nPositions; p++)
+        {
+            game.ClearBoard();
+            m.m_nTownLevel = 13;
+            foreach (var cell in m.m_clsListBaseBlock)
+                if (random.NextDouble() < 0.15) cell.IsEnabled = false;
+            m.UpdateBlockStatus();
+            for (int y = 0; y < 6; y++)
+                for (int x = 0; x < 6; x++)
+                    if (game.Cell(x, y).IsEnabled && random.NextDouble() < 0.55) game.PutBlock(x, y, RestingLevel(game, random, x, y));
+            game.Offer(game.First, Type.Single, Kind.Item, random.Next(0, 3));
+            var places = Enumerable.Range(0, 36).Select(i => game.Cell(i % 6, i / 6))
+                .Where(c => c.IsEmpty() && c.IsItemAvailable()).ToList(); // an item needs a neighbour in play
+            if (places.Count == 0) continue;
+            var at = places[random.Next(places.Count)].GetAxis();
+
+            var forecast = HoverAndDrop(game, at.X, at.Y);
+            if (forecast.Pushed.Count > 0) nPushed++;
+            if (forecast.Merges) nMerged++;
+            if (!game.Cell(at.X, at.Y).IsEnabled) nBesidePlay++;
+        }
+        Assert.True(nPushed > nPositions / 2, $"only {nPushed} of {nPositions} items pushed a block");
+        Assert.True(nMerged > 0 && nBesidePlay > 0, $"{nMerged} pushes merged, {nBesidePlay} items beside the play area");
+    }
+
+    /// <summary>
+    /// Holds the first slot's piece with its first block over (x, y), reads the forecast, lets go and
+    /// waits for the board to settle: the board and the population are what was forecast.
+    /// </summary>
+    static ChainOutcome HoverAndDrop(GameSceneFixture game, int x, int y)
+    {
+        var m = game.Manager;
+        game.PickUp(game.First);
+        game.MoveHeldPieceToCell(game.First, x, y);
+        var forecast = m.ForecastDrop(game.First);
+        Assert.True(forecast != null, $"no forecast: active {m.IsExistActiveBlock()}, target {game.First.GetBlock(0)!.m_objTarget?.GetComponent<CBlock>()?.GetAxis()}, over ({x}, {y}) in play {game.Cell(x, y).IsEnabled} offered {game.Cell(x, y).m_bTemporaryEnabled}");
+        int nBefore = m.m_nTotalScore;
+        var before = m.BoardArrays();
+        string drops = string.Join(" ", Enumerable.Range(0, game.First.GetBlockCount()).Select(i => game.First.GetBlock(i)!).Select(b => $"{b.m_nProperty}@{b.m_objTarget!.GetComponent<CBlock>()!.GetAxis()}:{b.m_nLevel}"));
+        game.Release();
+        game.RunUntilStill();
+
+        var (levels, kinds) = m.BoardArrays();
+        string Show(int[] l) => string.Join("\n", Enumerable.Range(0, 6).Select(r => string.Join(" ", Enumerable.Range(0, 6).Select(c => l[c + 6 * r].ToString().PadLeft(2)))));
+        Assert.True(forecast!.LevelsAfter.SequenceEqual(levels), $"{drops}\nbefore\n{Show(before.Levels)}\nforecast\n{Show(forecast.LevelsAfter)}\nreal\n{Show(levels)}");
+        Assert.Equal(forecast.PropertiesAfter, kinds);
+        Assert.Equal(forecast.PopulationGain, m.m_nTotalScore - nBefore);
+        return forecast;
     }
 
     /// <summary>
