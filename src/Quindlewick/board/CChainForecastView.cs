@@ -1,5 +1,6 @@
 // The chain forecast on screen: while a held piece hovers where it can land, the blocks it would
-// absorb are ringed, the level it would make shows faintly over it, with the population it would add.
+// absorb are ringed, a sticker over the landing cell's corner shows the level it would make, and a
+// pill above the chain the population it would add.
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
@@ -10,39 +11,75 @@ namespace Quindlewick;
 /// <summary>
 /// Shows what letting go of the held piece now would do, from <see cref="ChainForecast"/>; it reads
 /// the board and changes nothing in it. The forecast is worked out again only when the highlighted
-/// cells change, so a piece held still costs nothing.
+/// cells change or the board comes to rest, so a piece held still costs nothing. Every part fades
+/// in and out and the pill glides, so moving from cell to cell never flickers.
 /// </summary>
 public sealed class CChainForecastView : Component
 {
+    public const float FadeSeconds = 0.14f;
+    public const float PulseSeconds = 1.1f;
+
+    /// <summary>The sticker's size against its cell's, and how far towards the cell's top right corner it stands, in cells.</summary>
+    public const float StickerScale = 0.72f, StickerShift = 0.4f;
+
     public CGameManager? m_clsManager;
 
-    /// <summary>One ring and one ghost per cell, at cell x + 6 y, laid over the board.</summary>
+    /// <summary>Per cell, at x + 6 y: the ring over a block to be absorbed, the sticker at the cell's corner and its block.</summary>
     public SpriteRenderer?[] m_sprRings = new SpriteRenderer?[ChainForecast.Size * ChainForecast.Size];
-    public SpriteRenderer?[] m_sprGhosts = new SpriteRenderer?[ChainForecast.Size * ChainForecast.Size];
+    public SpriteRenderer?[] m_sprStickers = new SpriteRenderer?[ChainForecast.Size * ChainForecast.Size];
+    public SpriteRenderer?[] m_sprStickerLevels = new SpriteRenderer?[ChainForecast.Size * ChainForecast.Size];
 
-    /// <summary>The "+N" label and the town level-up badge, on the canvas, placed above the landing cell.</summary>
+    /// <summary>The "+N" pill and the town level-up badge, on the canvas, above the chain.</summary>
     public SceneObject? m_objGain;
+    public UiImage? m_imgGainPill;
     public CLayerText? m_textGain;
-    public SceneObject? m_objLevelUpBadge;
+    public UiImage? m_imgLevelUpBadge;
     public Canvas? m_canvas;
-
-    /// <summary>Canvas units between the landing cell's centre and the gain label above it.</summary>
-    public float m_fGainLift = 150f;
 
     readonly List<CBlock> m_listShownTargets = new();
     readonly List<CBlock> m_listTargets = new();
+    bool m_bBoardStill = true;
 
-    /// <summary>The forecast on screen now, or null when none shows.</summary>
+    // How far each part has faded in (0..1) and whether it is fading in or out.
+    readonly float[] m_fRing = new float[ChainForecast.Size * ChainForecast.Size];
+    readonly float[] m_fSticker = new float[ChainForecast.Size * ChainForecast.Size];
+    readonly bool[] m_bRing = new bool[ChainForecast.Size * ChainForecast.Size];
+    readonly bool[] m_bSticker = new bool[ChainForecast.Size * ChainForecast.Size];
+    readonly Vector3[] m_vecStickerScale = new Vector3[ChainForecast.Size * ChainForecast.Size];
+    float m_fGain;
+    bool m_bGain;
+    Vector2 m_vecGainAt, m_vecGainTarget;
+
+    /// <summary>The forecast on screen now (or fading in), or null when none shows.</summary>
     public ChainOutcome? Shown { get; private set; }
+
+    /// <summary>Whether the forecast's town level-up badge is meant to show.</summary>
+    public bool ShowsLevelUp { get; private set; }
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < m_vecStickerScale.Length; i++) m_vecStickerScale[i] = Vector3.One;
+    }
+
+    protected override void Start()
+    {
+        for (int i = 0; i < m_sprStickers.Length; i++)
+            if (m_sprStickers[i] is { } sticker) m_vecStickerScale[i] = sticker.Transform.LocalScale;
+    }
 
     protected override void LateUpdate()
     {
         var slot = HeldSlot();
         CollectTargets(slot);
-        if (m_listTargets.SequenceEqual(m_listShownTargets)) return;
-        m_listShownTargets.Clear();
-        m_listShownTargets.AddRange(m_listTargets);
-        Show(slot == null || m_listTargets.Count == 0 ? null : m_clsManager!.ForecastDrop(slot));
+        bool bStill = m_clsManager is { } m && !m.IsExistActiveBlock();
+        if (!m_listTargets.SequenceEqual(m_listShownTargets) || bStill != m_bBoardStill)
+        {
+            m_listShownTargets.Clear();
+            m_listShownTargets.AddRange(m_listTargets);
+            m_bBoardStill = bStill;
+            Show(slot == null || m_listTargets.Count == 0 ? null : m_clsManager!.ForecastDrop(slot));
+        }
+        Animate();
     }
 
     CBlockGroup? HeldSlot()
@@ -64,34 +101,114 @@ public sealed class CChainForecastView : Component
 
     void Show(ChainOutcome? outcome)
     {
-        Shown = outcome is { Merges: true } ? outcome : null;
-        foreach (var ring in m_sprRings) if (ring != null) ring.Enabled = false;
-        foreach (var ghost in m_sprGhosts) if (ghost != null) ghost.Enabled = false;
-        m_objGain?.SetActive(false);
+        Shown = outcome is { ChangesBoard: true } ? outcome : null;
+        Array.Clear(m_bRing);
+        Array.Clear(m_bSticker);
+        m_bGain = false;
+        ShowsLevelUp = false;
         if (Shown == null) return;
 
-        foreach (var (x, y) in Shown.Absorbed)
-            if (m_sprRings[x + ChainForecast.Size * y] is { } ring) ring.Enabled = true;
-        (int X, int Y, int Level) top = Shown.Grown[0];
-        foreach (var grown in Shown.Grown)
+        foreach (var (x, y) in Shown.Absorbed) m_bRing[x + ChainForecast.Size * y] = true;
+        // A sticker on every cell that will hold a block it does not hold now: grown or pushed there.
+        var changed = Shown.Grown.Select(g => (g.X, g.Y)).Concat(Shown.Pushed.Select(p => p.To)).Distinct();
+        foreach (var (x, y) in changed)
         {
-            if (grown.Level > top.Level) top = grown;
-            if (m_sprGhosts[grown.X + ChainForecast.Size * grown.Y] is not { } ghost) continue;
-            ghost.Sprite = Engine.Resources.Assets.Load<Sprite>(CBlock.GetLevelSpritePath(grown.Level));
-            ghost.Enabled = true;
+            int c = x + ChainForecast.Size * y;
+            int nLevel = Shown.LevelsAfter[c];
+            if (Shown.PropertiesAfter[c] == CBlock.Property.NA || m_sprStickerLevels[c] is not { } level) continue;
+            level.Sprite = Engine.Resources.Assets.Load<Sprite>(CBlock.GetLevelSpritePath(nLevel));
+            m_bSticker[c] = true;
         }
-        ShowGain(top.X, top.Y, Shown.PopulationGain);
+        ShowGain(Shown);
     }
 
-    void ShowGain(int x, int y, int nGain)
+    void ShowGain(ChainOutcome outcome)
     {
-        if (m_objGain == null || m_canvas == null || nGain <= 0 || Camera.Main is not { } camera) return;
-        var cell = m_clsManager!.GetBlock(x, y);
-        if (cell == null) return;
-        m_objGain.SetActive(true);
-        m_textGain?.SetText("+" + nGain.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
-        m_objLevelUpBadge?.SetActive(m_clsManager.WouldLevelUpTown(nGain));
+        if (m_objGain == null || m_canvas == null || outcome.PopulationGain <= 0 || Camera.Main is not { } camera) return;
+        var m = m_clsManager!;
+        var top = outcome.Grown.Count > 0 ? outcome.Grown.MaxBy(g => g.Level) : (outcome.Pushed[0].To.X, outcome.Pushed[0].To.Y, 0);
+        if (m.GetBlock(top.X, top.Y) is not { } cell) return;
+
+        m_textGain?.SetText("+" + outcome.PopulationGain.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+        ShowsLevelUp = m.WouldLevelUpTown(outcome.PopulationGain);
+        LayOutPill();
+
+        // Above the highest ring or sticker of the drop, so the pill never hides one of them.
         var at = m_canvas.WorldToCanvas(cell.Transform.Position, camera);
-        if (m_objGain.GetComponent<UiRect>() is { } rect) rect.Position = at + new Vector2(0, m_fGainLift);
+        float fPitch = CellPitch(camera);
+        float fTop = at.Y + fPitch * 0.5f;
+        for (int c = 0; c < m_bRing.Length; c++)
+        {
+            if ((!m_bRing[c] && !m_bSticker[c]) || m.GetBlock(c % ChainForecast.Size, c / ChainForecast.Size) is not { } other) continue;
+            float fReach = m_bSticker[c] ? StickerShift + StickerScale / 2f : 0.5f;
+            fTop = Math.Max(fTop, m_canvas.WorldToCanvas(other.Transform.Position, camera).Y + fPitch * fReach);
+        }
+        float fHalfWidth = (m_objGain.GetComponent<UiRect>()?.Size.X ?? 0f) / 2f;
+        float fLimit = m_canvas.ReferenceResolution.X / 2f - fHalfWidth - 16f;
+        m_vecGainTarget = new Vector2(Math.Clamp(at.X, -fLimit, fLimit), fTop + 56f);
+        if (m_fGain <= 0f) m_vecGainAt = m_vecGainTarget; // it appears in place; once shown it glides
+        m_bGain = true;
+    }
+
+    /// <summary>The pill wraps the number, with room at its right end for the level-up badge.</summary>
+    void LayOutPill()
+    {
+        float fText = m_textGain?.m_Text?.PreferredWidth ?? 200f;
+        float fBadge = ShowsLevelUp ? 78f : 0f;
+        float fWidth = Math.Max(fText + 64f + fBadge, 150f);
+        if (m_objGain!.GetComponent<UiRect>() is { } rect) rect.Size = new Vector2(fWidth, 120f);
+        if (m_imgGainPill != null) m_imgGainPill.Rect.Size = new Vector2(fWidth, 120f);
+        if (m_textGain?.GetComponent<UiRect>() is { } textRect) textRect.Position = new Vector2(-fBadge / 2f, textRect.Position.Y);
+        if (m_imgLevelUpBadge != null) m_imgLevelUpBadge.Rect.Position = new Vector2(fWidth / 2f - 44f, 6f);
+    }
+
+    float CellPitch(Camera camera)
+    {
+        var a = m_clsManager!.GetBlock(0, 0);
+        var b = m_clsManager.GetBlock(1, 0);
+        if (a == null || b == null) return 140f;
+        return Math.Abs(m_canvas!.WorldToCanvas(b.Transform.Position, camera).X - m_canvas.WorldToCanvas(a.Transform.Position, camera).X);
+    }
+
+    void Animate()
+    {
+        float fStep = Time.DeltaTime / FadeSeconds;
+        float fWave = 0.5f - 0.5f * MathF.Cos(Time.Now * MathF.Tau / PulseSeconds);
+        for (int i = 0; i < m_fRing.Length; i++)
+        {
+            m_fRing[i] = Approach(m_fRing[i], m_bRing[i], fStep);
+            if (m_sprRings[i] is { } ring) Fade(ring, m_fRing[i], 0.7f + 0.3f * fWave);
+
+            m_fSticker[i] = Approach(m_fSticker[i], m_bSticker[i], fStep);
+            if (m_sprStickers[i] is not { } sticker) continue;
+            float fShown = Smooth(m_fSticker[i]);
+            Fade(sticker, m_fSticker[i], 1f);
+            if (m_sprStickerLevels[i] is { } level) Fade(level, m_fSticker[i], 1f);
+            // It grows into place as it fades in, then breathes gently.
+            sticker.Transform.LocalScale = m_vecStickerScale[i] * ((0.7f + 0.3f * fShown) * (1f + 0.06f * fWave));
+        }
+
+        m_fGain = Approach(m_fGain, m_bGain, fStep);
+        if (m_objGain == null) return;
+        bool bVisible = m_fGain > 0f;
+        if (m_objGain.ActiveSelf != bVisible) m_objGain.SetActive(bVisible);
+        if (!bVisible) return;
+        m_vecGainAt += (m_vecGainTarget - m_vecGainAt) * (1f - MathF.Exp(-Time.DeltaTime * 18f));
+        float fShownGain = Smooth(m_fGain);
+        if (m_objGain.GetComponent<UiRect>() is { } rect) rect.Position = m_vecGainAt + new Vector2(0, -18f * (1f - fShownGain));
+        var tint = new Color(1f, 1f, 1f, fShownGain);
+        foreach (var graphic in m_objGain.GetComponentsInChildren<UiGraphic>(includeInactive: true)) graphic.Tint = tint;
+        m_imgLevelUpBadge?.SceneObject.SetActive(ShowsLevelUp || !m_bGain && m_imgLevelUpBadge.SceneObject.ActiveSelf);
+    }
+
+    static float Approach(float f, bool bOn, float fStep) => Math.Clamp(f + (bOn ? fStep : -fStep), 0f, 1f);
+
+    /// <summary>Ease in and out: slow at both ends of a fade.</summary>
+    static float Smooth(float f) => f * f * (3f - 2f * f);
+
+    static void Fade(SpriteRenderer renderer, float f, float fAlpha)
+    {
+        renderer.Enabled = f > 0f;
+        if (f > 0f) renderer.Color = new Color(1f, 1f, 1f, Smooth(f) * fAlpha);
     }
 }

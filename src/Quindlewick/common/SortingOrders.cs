@@ -58,9 +58,12 @@ public static class SortingOrders
     /// <summary>The flash of a merge: behind the merging block (which stands above the others while it merges), over its neighbours.</summary>
     public const int MergeBurst = 34;
 
-    /// <summary>The forecast of a held piece: rings over the blocks it would absorb, the faint ghost of the level it would make over the piece.</summary>
+    /// <summary>
+    /// The forecast of a held piece: rings over the blocks it would absorb, and the sticker with the
+    /// level it would make, which stands over the held piece's corner.
+    /// </summary>
     public const int ForecastRing = 33;
-    public const int ForecastGhost = 56;
+    public const int ForecastSticker = 56, ForecastStickerLevel = 57;
 
     /// <summary>The pictures of a number label, unless its owner says otherwise.</summary>
     public const int NumberLabel = 40;

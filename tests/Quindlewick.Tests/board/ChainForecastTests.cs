@@ -1,4 +1,6 @@
 using Quindlewick.Engine.Input;
+using Quindlewick.Engine.Rendering;
+using Quindlewick.Engine.UI;
 using Quindlewick.Tests.Support;
 using Type = Quindlewick.CBlockGroup.BlockType;
 using Kind = Quindlewick.CBlockGroup.CreateType;
@@ -171,46 +173,146 @@ public sealed class ChainForecastViewTests
         for (int i = 0; i < 6 && keys.Cell.Y > y; i++) game.Host.TapKey(GameKey.Up);
     }
 
+    static int Index(int x, int y) => x + 6 * y;
+
+    static bool NothingDrawn(CChainForecastView view) =>
+        !view.m_sprRings.Any(r => r!.Enabled) && !view.m_sprStickers.Any(s => s!.Enabled) && !view.m_objGain!.ActiveSelf;
+
     [Theory]
     [InlineData(13, false)] // the last town level: nothing to rise to
     [InlineData(-1, true)]  // 2,000 people lift the town of 682 a level
-    public void Hovering_over_a_chain_rings_its_blocks_ghosts_the_level_and_shows_the_gain_and_the_level_up(int nTownLevel, bool bBadge)
+    public void Hovering_over_a_chain_rings_its_blocks_and_shows_the_level_the_gain_and_the_level_up(int nTownLevel, bool bBadge)
     {
         using var game = ThreeBlockChain(nTownLevel);
         var view = game.Manager.m_clsForecastView!;
         HoverByKeys(game, GameKey.Digit1, 3, 2);
+        game.RunFor(0.4f);
 
-        int Index(int x, int y) => x + 6 * y;
         var ringed = Enumerable.Range(0, 36).Where(i => view.m_sprRings[i]!.Enabled).ToList();
         Assert.Equal(new[] { Index(2, 2), Index(4, 2), Index(3, 3) }.Order(), ringed);
-        var ghost = view.m_sprGhosts[Index(3, 2)]!;
-        Assert.True(ghost.Enabled);
-        Assert.Equal(CBlock.GetLevelSpritePath(6), ghost.Sprite!.Name);
+        Assert.All(ringed, i => Assert.True(view.m_sprRings[i]!.Color.A > 0.6f));
+        Assert.Equal(new[] { Index(3, 2) }, Enumerable.Range(0, 36).Where(i => view.m_sprStickers[i]!.Enabled));
+        Assert.Equal(CBlock.GetLevelSpritePath(6), view.m_sprStickerLevels[Index(3, 2)]!.Sprite!.Name);
         Assert.True(view.m_objGain!.ActiveSelf);
         Assert.Equal("+1,318", view.m_textGain!.Text);
-        Assert.Equal(bBadge, view.m_objLevelUpBadge!.ActiveSelf);
+        Assert.Equal(bBadge, view.m_imgLevelUpBadge!.SceneObject.ActiveSelf);
 
-        // Off the chain nothing merges and nothing shows; put back, nothing shows either.
+        // Off the chain nothing merges and the forecast fades away; back over it, it shows again.
         game.Host.TapKey(GameKey.Left);
         game.Host.TapKey(GameKey.Left);
         game.Host.TapKey(GameKey.Up);
-        Assert.DoesNotContain(view.m_sprRings, r => r!.Enabled);
-        Assert.False(view.m_objGain.ActiveSelf);
+        Assert.Null(view.Shown);
+        game.RunFor(0.3f);
+        Assert.True(NothingDrawn(view));
         game.Host.TapKey(GameKey.Right);
         game.Host.TapKey(GameKey.Right);
         game.Host.TapKey(GameKey.Down);
+        game.RunFor(0.3f);
         Assert.True(view.m_objGain.ActiveSelf);
         game.Host.TapKey(GameKey.Escape);
-        game.RunFrames(2);
-        Assert.DoesNotContain(view.m_sprRings, r => r!.Enabled);
-        Assert.False(view.m_objGain.ActiveSelf);
+        game.RunFor(0.3f);
+        Assert.True(NothingDrawn(view));
 
         // The drop does what was forecast.
         HoverByKeys(game, GameKey.Digit1, 3, 2);
         game.Host.TapKey(GameKey.Enter);
         game.RunUntilStill();
         Assert.Equal(6, game.Cell(3, 2).m_nLevel);
-        Assert.DoesNotContain(view.m_sprGhosts, g => g!.Enabled);
+        game.RunFor(0.3f);
+        Assert.True(NothingDrawn(view));
+    }
+
+    /// <summary>
+    /// The forecast stands apart from the held piece: the level's sticker is drawn over the piece and
+    /// off its centre, towards the cell's top right corner, and the pill stands wholly above every
+    /// ringed block, so neither hides what the player is looking at.
+    /// </summary>
+    [Fact]
+    public void The_level_and_the_gain_stand_clear_of_the_held_piece_and_the_ringed_blocks()
+    {
+        using var game = ThreeBlockChain(13);
+        var view = game.Manager.m_clsForecastView!;
+        HoverByKeys(game, GameKey.Digit1, 3, 2);
+        game.RunFor(0.4f);
+
+        var held = game.First.GetBlock(0)!;
+        var sticker = view.m_sprStickers[Index(3, 2)]!;
+        var level = view.m_sprStickerLevels[Index(3, 2)]!;
+        int nHeldTop = held.SceneObject.GetComponentsInChildren<SpriteRenderer>().Max(r => r.SortingOrder);
+        Assert.True(sticker.SortingOrder > nHeldTop && level.SortingOrder > sticker.SortingOrder);
+        var cell = game.Cell(3, 2);
+        float fPitch = game.Cell(4, 2).Transform.Position.X - cell.Transform.Position.X;
+        var offset = sticker.Transform.Position - cell.Transform.Position;
+        Assert.True(offset.X > fPitch / 4 && offset.Y > fPitch / 4, $"the sticker stands {offset} from the landing cell");
+
+        var canvas = view.m_canvas!;
+        var rect = view.m_objGain!.GetComponent<UiRect>()!;
+        float fPillBottom = rect.Position.Y - rect.Size.Y / 2;
+        float fCellPitch = canvas.WorldToCanvas(game.Cell(4, 2).Transform.Position, Camera.Main!).X - canvas.WorldToCanvas(cell.Transform.Position, Camera.Main!).X;
+        foreach (var (x, y) in new[] { (2, 2), (4, 2), (3, 3), (3, 2) })
+        {
+            float fCellTop = canvas.WorldToCanvas(game.Cell(x, y).Transform.Position, Camera.Main!).Y + fCellPitch / 2;
+            Assert.True(fPillBottom >= fCellTop - 1, $"the pill's bottom {fPillBottom} is below the top {fCellTop} of ({x}, {y})");
+        }
+    }
+
+    /// <summary>
+    /// Stepping from one cell that merges to the next: the pill never leaves the screen nor fades
+    /// (it glides to the new chain and takes its number), and the rings cross-fade.
+    /// </summary>
+    [Fact]
+    public void Moving_between_two_forecasts_keeps_the_pill_on_screen()
+    {
+        using var game = ThreeBlockChain(13);
+        game.PutBlock(4, 1, 3); // a level 3 beside (3, 1): a drop there absorbs it, +98
+        var view = game.Manager.m_clsForecastView!;
+        HoverByKeys(game, GameKey.Digit1, 3, 2);
+        game.RunFor(0.4f);
+        var pill = view.m_imgGainPill!;
+        float fFrom = view.m_objGain!.GetComponent<UiRect>()!.Position.Y;
+
+        game.Host.PressKey(GameKey.Up);
+        var heights = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            game.RunFrames(1);
+            if (i == 0) game.Host.ReleaseKey(GameKey.Up);
+            Assert.True(view.m_objGain.ActiveSelf && pill.Tint.A > 0.99f, $"frame {i}: the pill faded");
+            heights.Add(view.m_objGain.GetComponent<UiRect>()!.Position.Y);
+        }
+        Assert.Equal("+98", view.m_textGain!.Text);
+        Assert.True(heights.Zip(heights.Skip(1)).All(h => h.Second >= h.First - 0.01f), "the pill glides one way");
+        Assert.True(heights[^1] > fFrom + 50f, $"the pill went from {fFrom} to {heights[^1]}");
+        Assert.True(view.m_sprRings[Index(4, 1)]!.Enabled && !view.m_sprRings[Index(2, 2)]!.Enabled);
+    }
+
+    /// <summary>
+    /// An item piece over a row: the blocks it would push show as stickers where they come to rest,
+    /// and a push that makes a merge rings the absorbed block and shows the gain.
+    /// </summary>
+    [Fact]
+    public void An_item_piece_shows_where_its_push_puts_the_blocks()
+    {
+        using var game = new GameSceneFixture(nPlayCount: 2);
+        game.ClearBoard();
+        game.Manager.m_nTownLevel = 13;
+        game.PutBlock(0, 4, 2);
+        game.PutBlock(3, 4, 2); // the row pushes it to (1, 4), beside the other 2: they merge into a 3
+        game.PutBlock(5, 4, 4);
+        game.Offer(game.First, CBlockGroup.BlockType.Single, CBlockGroup.CreateType.Item, 0); // a row item
+        var view = game.Manager.m_clsForecastView!;
+        HoverByKeys(game, GameKey.Digit1, 4, 4);
+        game.RunFor(0.4f);
+
+        Assert.NotNull(view.Shown);
+        Assert.Equal(new[] { Index(0, 4) }, Enumerable.Range(0, 36).Where(i => view.m_sprRings[i]!.Enabled));
+        Assert.Equal(new[] { Index(1, 4) }, Enumerable.Range(0, 36).Where(i => view.m_sprStickers[i]!.Enabled));
+        Assert.Equal(CBlock.GetLevelSpritePath(3), view.m_sprStickerLevels[Index(1, 4)]!.Sprite!.Name);
+        Assert.Equal("+" + (32 - 8 - 8), view.m_textGain!.Text);
+
+        game.Host.TapKey(GameKey.Enter);
+        game.RunUntilStill();
+        Assert.Equal((3, -1, 4), (game.Cell(1, 4).m_nLevel, game.Cell(0, 4).m_nLevel, game.Cell(5, 4).m_nLevel));
     }
 
     [Fact]
@@ -220,9 +322,9 @@ public sealed class ChainForecastViewTests
         if (path == null) return; // a picture to look at, on request
         using var game = ThreeBlockChain(-1);
         using var canvas = new Quindlewick.Engine.Backends.Skia.SkiaDrawBackend(540, 960);
-        game.Host.Renderer = new Quindlewick.Engine.Rendering.SceneRenderer(canvas);
+        game.Host.Renderer = new SceneRenderer(canvas);
         HoverByKeys(game, GameKey.Digit1, 3, 2);
-        game.RunFrames(2);
-        Quindlewick.Engine.Rendering.PngCodec.SaveFile(canvas.ReadFrame(), path);
+        game.RunFor(0.5f);
+        PngCodec.SaveFile(canvas.ReadFrame(), path);
     }
 }

@@ -8,19 +8,22 @@ using static Quindlewick.UiParts;
 namespace Quindlewick;
 
 /// <summary>
-/// Builds the chain forecast: a hidden ring and ghost over every cell of the board (on a layer of
-/// their own, beside the cells, so nothing that walks a cell's children meets them), and the "+N"
-/// label with its town level-up badge on the game canvas.
+/// Builds the chain forecast: a hidden ring over every cell of the board and a hidden sticker at its
+/// top right corner (on a layer of their own, beside the cells, so nothing that walks a cell's
+/// children meets them), and the "+N" pill with its town level-up badge on the game canvas.
 /// </summary>
 public static class ChainForecastBuilder
 {
     public const string RingPicture = "Blocks/block_forecast";
+    public const string StickerPicture = "Blocks/forecast_sticker";
+    public const string GainPicture = "Blocks/forecast_gain";
     public const string BadgePicture = "Blocks/forecast_levelup";
 
-    static readonly Color GhostTint = new(1f, 1f, 1f, 0.6f);
+    /// <summary>The share of the sticker its block fills.</summary>
+    const float StickerBlockScale = 0.76f;
+
     static readonly Color GainColor = Color.FromHex("#FFE25A");
-    static readonly Color GainShadow = Color.FromBytes(90, 50, 0, 200);
-    static readonly Color GainOutline = Color.FromHex("#5A3200");
+    static readonly Color GainShadow = Color.FromBytes(20, 8, 40, 160);
 
     public static CChainForecastView Build(CGameManager manager)
     {
@@ -30,32 +33,40 @@ public static class ChainForecastBuilder
         var view = layer.AddComponent<CChainForecastView>();
         view.m_clsManager = manager;
         var ring = Assets.Load<Sprite>(RingPicture);
+        var sticker = Assets.Load<Sprite>(StickerPicture);
+        float pitch = cells.Count > 1 ? Math.Abs(cells[1]!.Transform.LocalPosition.X - cells[0]!.Transform.LocalPosition.X) : 1f;
         for (int i = 0; i < cells.Count && i < view.m_sprRings.Length; i++)
         {
             var cell = cells[i]!.Transform;
-            view.m_sprRings[i] = Overlay(layer, $"Ring_{i}", cell, ring, Color.White, SortingOrders.ForecastRing, 1f);
-            view.m_sprGhosts[i] = Overlay(layer, $"Ghost_{i}", cell, null, GhostTint, SortingOrders.ForecastGhost, 0.8f);
+            view.m_sprRings[i] = Overlay(layer, $"Ring_{i}", cell.LocalPosition, cell.LocalScale, ring, SortingOrders.ForecastRing);
+            var corner = cell.LocalPosition + new Vector3(CChainForecastView.StickerShift * pitch, CChainForecastView.StickerShift * pitch, 0f);
+            var back = Overlay(layer, $"Sticker_{i}", corner, cell.LocalScale * CChainForecastView.StickerScale, sticker, SortingOrders.ForecastSticker);
+            view.m_sprStickers[i] = back;
+            view.m_sprStickerLevels[i] = Overlay(back.SceneObject, "Level", Vector3.Zero, new Vector3(StickerBlockScale), null, SortingOrders.ForecastStickerLevel);
         }
 
         var root = manager.m_objCanvasParent!;
         var gain = new SceneObject("ForecastGain", root);
-        gain.AddComponent<UiRect>().Size = new Vector2(360, 90);
-        view.m_textGain = Label(gain, "Text", Vector2.Zero, new Vector2(300, 90), 60, GainColor, GainShadow).Outlined(4f, GainOutline);
-        view.m_objLevelUpBadge = Image(gain, "LevelUpBadge", new Vector2(170, 4), new Vector2(84, 84), Assets.Load<Sprite>(BadgePicture)).SceneObject;
+        gain.AddComponent<UiRect>().Size = new Vector2(360, 110);
+        var pill = Image(gain, "Pill", Vector2.Zero, new Vector2(240, 120), Assets.Load<Sprite>(GainPicture));
+        pill.Type = ImageType.Sliced;
+        view.m_imgGainPill = pill;
+        view.m_textGain = Label(gain, "Text", new Vector2(0, 2), new Vector2(520, 100), 62, GainColor, GainShadow, fLift: 3f);
+        view.m_imgLevelUpBadge = Image(gain, "LevelUpBadge", new Vector2(170, 4), new Vector2(92, 92), Assets.Load<Sprite>(BadgePicture));
+        foreach (var graphic in gain.GetComponentsInChildren<UiGraphic>()) graphic.RaycastTarget = false;
         gain.SetActive(false);
         view.m_objGain = gain;
         view.m_canvas = root.GetComponent<Canvas>();
         return view;
     }
 
-    static SpriteRenderer Overlay(SceneObject layer, string strName, Transform cell, Sprite? sprite, Color color, int nOrder, float fScale)
+    static SpriteRenderer Overlay(SceneObject parent, string strName, Vector3 position, Vector3 scale, Sprite? sprite, int nOrder)
     {
-        var obj = new SceneObject(strName, layer);
-        obj.Transform.LocalPosition = cell.LocalPosition;
-        var s = cell.LocalScale;
-        obj.Transform.LocalScale = new Vector3(s.X * fScale, s.Y * fScale, 1f);
+        var obj = new SceneObject(strName, parent);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = new Vector3(scale.X, scale.Y, 1f);
         var renderer = obj.AddComponent<SpriteRenderer>();
-        (renderer.Sprite, renderer.Color, renderer.SortingOrder, renderer.Enabled) = (sprite, color, nOrder, false);
+        (renderer.Sprite, renderer.SortingOrder, renderer.Enabled) = (sprite, nOrder, false);
         return renderer;
     }
 }

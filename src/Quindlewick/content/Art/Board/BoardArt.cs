@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quindlewick.content.Art.Shared;
+using Quindlewick.Engine.Rendering;
 using SkiaSharp;
 
 namespace Quindlewick.content.Art.Board;
@@ -30,6 +31,11 @@ public static class BoardArt
         book.Add(Group, "Blocks/block_target", cell, cell, CellPainter.Targeted);
         book.Add(Group, "Blocks/block_forecast", cell, cell, CellPainter.ForecastRing);
         book.Add(Group, "Blocks/forecast_levelup", 96, 96, CellPainter.LevelUpBadge);
+        book.Add(Group, "Blocks/forecast_sticker", ForecastPainter.StickerSize, ForecastPainter.StickerSize, ForecastPainter.Sticker);
+        book.Add(new ArtEntry("Blocks/forecast_gain", ForecastPainter.PillWidth, ForecastPainter.PillHeight, ForecastPainter.Pill, Group)
+        {
+            Border = SpriteBorder.All(ForecastPainter.PillBorder),
+        });
         book.Add(Group, "Effect/merge_burst", BurstPainter.Size, BurstPainter.Size, BurstPainter.Paint);
         book.Add(Group, "Blocks/block_item_01", cell, cell, CellPainter.Offered);
         book.Add(Group, "Blocks/block_item_02", cell, cell, CellPainter.OfferedDisabled);
