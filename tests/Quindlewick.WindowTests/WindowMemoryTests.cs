@@ -42,4 +42,24 @@ public sealed class WindowMemoryTests(ITestOutputHelper output) : IDisposable
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.Contains("width=540", File.ReadAllText(_folder.File("window.txt")));
     }
+
+    [SkippableFact]
+    public void A_window_left_in_full_screen_opens_filling_the_screen_and_keeps_its_windowed_size()
+    {
+        string? why = GameProcess.WhyNoWindow();
+        if (why != null) output.WriteLine(why);
+        Skip.If(why != null, why);
+
+        File.WriteAllText(_folder.File("window.txt"), "x=10\ny=20\nwidth=400\nheight=720\nfullscreen=1\n");
+        string shot = _folder.File("full.png");
+        Run("--screenshot", shot);
+
+        // The borderless full screen covers the monitor (Xvfb's is 1920x1200), far more than the stored window.
+        var picture = PngCodec.Decode(File.ReadAllBytes(shot));
+        Assert.True(picture.Width > 400 && picture.Height > 720, $"a {picture.Width}x{picture.Height} picture is not full screen");
+        string stored = File.ReadAllText(_folder.File("window.txt"));
+        Assert.Contains("fullscreen=1", stored);
+        Assert.Contains("width=400", stored);
+        Assert.Contains("height=720", stored);
+    }
 }

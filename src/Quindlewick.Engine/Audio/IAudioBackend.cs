@@ -12,6 +12,9 @@ public interface IAudioBackend : IDisposable
 
     float MasterVolume { get; set; }
 
+    /// <summary>While suspended every playing sound holds where it is, and goes on when resumed.</summary>
+    bool Suspended { get; set; }
+
     /// <summary>Starts the clip from its beginning; a looping voice plays until stopped.</summary>
     int Play(AudioClip clip, float volume, bool loop);
 

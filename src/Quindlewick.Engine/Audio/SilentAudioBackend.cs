@@ -9,6 +9,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public float MasterVolume { get; set; } = 1f;
 
+    public bool Suspended { get; set; }
+
     public int Play(AudioClip clip, float volume, bool loop) => ++_nextVoice;
 
     public void Stop(int voice) { }

@@ -26,7 +26,27 @@ public sealed class HeadlessHost
 
     public long FrameCount => Context.Time.FrameCount;
 
-    public void Step() => FrameLoop.Step(Context, Options.FixedStep, Renderer);
+    /// <summary>The desktop window the frames run in, as a window host would; none by default.</summary>
+    public DesktopWindowSession? Window { get; private set; }
+
+    /// <summary>
+    /// From now on the frames run as in a desktop window that the given one describes: they wait while
+    /// it is away, and F11 switches it to full screen and back. It takes the place stored last time.
+    /// </summary>
+    public DesktopWindowSession OpenWindow(IDesktopWindow window, bool countedFrames = false)
+    {
+        Window = new DesktopWindowSession(window, Options.DataDirectory) { CountedFrames = countedFrames };
+        Window.Open(null);
+        return Window;
+    }
+
+    /// <summary>One frame; with a window that is away, the frame waits instead (the clock does not move).</summary>
+    public void Step()
+    {
+        if (Window != null && !Window.BeginFrame(Context)) return;
+        FrameLoop.Step(Context, Options.FixedStep, Renderer);
+        Window?.EndFrame(Context);
+    }
 
     public void RunFrames(int frames)
     {

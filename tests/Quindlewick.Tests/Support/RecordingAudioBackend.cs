@@ -18,6 +18,18 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public bool IsAvailable => true;
     public float MasterVolume { get; set; } = 1f;
 
+    public bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            if (_suspended != value) Calls.Add(value ? "suspend" : "resume");
+            _suspended = value;
+        }
+    }
+
+    bool _suspended;
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
         Playing[++_next] = new Voice(clip, loop) { Volume = volume };

@@ -20,9 +20,8 @@ public sealed class RaylibHost : IDisposable
     public const float MaxFrameSeconds = 0.1f;
 
     readonly WindowInput _input = new();
-    readonly WindowStateWatcher _windowState = new();
     readonly FrameErrorReporter _errors = new();
-    readonly WindowMemory _memory;
+    readonly DesktopWindowSession _session;
     bool _disposed;
 
     /// <summary>Opens the window and the sound device; throws <see cref="WindowUnavailableException"/> without a display.</summary>
@@ -32,8 +31,8 @@ public sealed class RaylibHost : IDisposable
         Directory.CreateDirectory(options.DataDirectory);
         var store = new SettingsStore(Path.Combine(options.DataDirectory, DataDirectory.SettingsFileName));
         OpenWindow(options.ScreenWidth, options.ScreenHeight, title);
-        _memory = new WindowMemory(options.DataDirectory);
-        _memory.Restore(options.WindowSize);
+        _session = new DesktopWindowSession(new RaylibWindow(), options.DataDirectory);
+        _session.Open(options.WindowSize);
         Context = new EngineContext(store, options.ScreenWidth, options.ScreenHeight, options.Seed);
         DrawBackend = new RaylibDrawBackend();
         Audio = RaylibAudioBackend.Open();
@@ -53,20 +52,13 @@ public sealed class RaylibHost : IDisposable
     public int Run(IFrameRenderer renderer, int? frameLimit = null, string? screenshotPath = null)
     {
         RL.SetTargetFPS(Options.FixedClock ? 0 : FramesPerSecond);
+        _session.CountedFrames = frameLimit != null;
         int frames = 0;
         int exitCode = 0;
         while (!RL.WindowShouldClose())
         {
-            _windowState.Check(Context);
-            if (RL.IsKeyPressed(KeyboardKey.F11)) _memory.ToggleFullScreen();
-            bool away = _windowState.Minimised || !_windowState.Focused;
-            if (Audio is RaylibAudioBackend sound) sound.Suspended = away && frameLimit == null;
-            if (away && frameLimit == null)
+            if (!_session.BeginFrame(Context))
             {
-                // Like a phone app in the background: the game's clock and sound wait until the window is
-                // shown and in front again; only its background work goes on. A run of counted frames
-                // (a screenshot, a test) never waits, since a window on a bare display may never get focus.
-                Context.RunBackgroundWork();
                 DrawBackend.Present();
                 continue;
             }
@@ -82,6 +74,7 @@ public sealed class RaylibHost : IDisposable
             {
                 _errors.Report(e, Context.Time.FrameCount);
             }
+            _session.EndFrame(Context);
             Audio.Update();
             frames++;
 
@@ -97,7 +90,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _memory.Store();
+        _session.Close();
         Context.Settings.Save(); // the last frame's save may still be under way
         Audio.Dispose();
         DrawBackend.Dispose();

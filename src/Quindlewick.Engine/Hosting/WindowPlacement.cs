@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quindlewick.Engine.Storage;
 
-namespace Quindlewick.Engine.Backends.Raylib;
+namespace Quindlewick.Engine.Hosting;
 
 /// <summary>
 /// Where the window was and how big, and whether it filled the screen, kept in a small file of

@@ -1,7 +1,4 @@
-using Quindlewick.Engine.Hosting;
-using RL = Raylib_cs.Raylib;
-
-namespace Quindlewick.Engine.Backends.Raylib;
+namespace Quindlewick.Engine.Hosting;
 
 /// <summary>
 /// Tells the game when the window is minimised or restored (pause) and loses or gains focus.
@@ -17,10 +14,10 @@ internal sealed class WindowStateWatcher
     /// <summary>In front and taking the keys; a window yet unchecked counts as focused.</summary>
     public bool Focused => _focused != false;
 
-    public void Check(EngineContext context)
+    public void Check(EngineContext context, IDesktopWindow window)
     {
-        bool focused = RL.IsWindowFocused();
-        bool minimised = RL.IsWindowMinimized();
+        bool focused = window.Focused;
+        bool minimised = window.Minimised;
         // Focus goes before pause when leaving and comes after it when returning, as on a phone.
         if (_focused is bool wasFocused && wasFocused != focused && !focused) FrameLoop.SendFocus(context, false);
         if (_minimised is bool wasMinimised && wasMinimised != minimised) FrameLoop.SendPause(context, minimised);
