@@ -28,7 +28,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     public void BeginFrame(Color clear)
     {
         EnsureDrawing();
-        RL.ClearBackground(ToRaylib(clear));
+        ColorClear.Clear(ToRaylib(clear));
     }
 
     public void DrawQuad(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotationDegrees, Color tint)
