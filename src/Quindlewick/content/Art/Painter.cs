@@ -9,18 +9,17 @@ public static class Painter
     public static RgbaImage Paint(int width, int height, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var surface = SKSurface.Create(info)
-            ?? throw new InvalidOperationException($"Cannot make a {width}x{height} drawing surface.");
-        surface.Canvas.Clear(SKColors.Transparent);
-        draw(surface.Canvas);
-        surface.Canvas.Flush();
         var image = new RgbaImage(width, height);
         unsafe
         {
+            // The canvas draws straight into the image's pixels: no second copy of the picture is made.
             fixed (byte* p = image.Pixels)
             {
-                if (!surface.ReadPixels(info, (nint)p, width * 4, 0, 0))
-                    throw new InvalidOperationException("Reading the drawn picture failed.");
+                using var surface = SKSurface.Create(info, (nint)p, width * 4)
+                    ?? throw new InvalidOperationException($"Cannot make a {width}x{height} drawing surface.");
+                surface.Canvas.Clear(SKColors.Transparent);
+                draw(surface.Canvas);
+                surface.Canvas.Flush();
             }
         }
         return image;
