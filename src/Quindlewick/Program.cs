@@ -57,9 +57,12 @@ internal static class Program
             return ExitFailure;
         }
         Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
-        // The first screen's pictures start drawing on other cores while the window and the sound
-        // device open; the others wait for the first frame.
-        GameContent.WarmUp(StartupClock.FirstFrame);
+        // The intro's pictures start drawing on other cores while the window and the sound device
+        // open; every other picture is drawn when it is first shown. In the window a sprite takes its
+        // picture for itself, so that once the picture is on the graphics card no copy stays behind.
+        GameContent.HandsOverPictures = !options.Headless;
+        if (StartsInIntro(options))
+            GameContent.WarmUp([.. IntroScenes.Pictures, IntroScenes.LikelyTitlePicture(options.Language), InterfaceArt.GameIconPath, InterfaceArt.FocusRingPath]);
         try
         {
             var hostOptions = new HostOptions
@@ -185,6 +188,8 @@ internal static class Program
         }
     }
 
+    static bool StartsInIntro(GameOptions options) => options.Scene == null && !options.Continue;
+
     /// <summary>A screen taller than 19 : 10 plays the long-screen layout.</summary>
     static bool IsLongScreen(GameOptions options) => options.ScreenHeight * 10 > options.ScreenWidth * 19;
 
@@ -209,6 +214,8 @@ internal static class Program
         // The one way in for the command line: the build settings and the stand-ins read it when made.
         LaunchOptions.Use(context, options);
         GameContent.Register(context.Resources);
+        // The title's language is known now that the settings are open.
+        if (StartsInIntro(options)) GameContent.WarmUp([IntroScenes.TitlePicture]);
         GameTemplates.Register(context.Resources);
         context.Ui.Focus.RingSprite = context.Resources.Load<Sprite>(InterfaceArt.FocusRingPath);
         StartupClock.Attach();

@@ -5,21 +5,51 @@ namespace Quindlewick.Engine.Rendering;
 /// on first draw). Changing the pixels means calling <see cref="MarkChanged"/> so the backend uploads again.
 /// A texture that is no longer wanted is released: it is drawn no more, and the backend frees its
 /// copy at the end of the frame (never while the frame is being drawn).
+/// A texture that knows how to make its pixels again (a drawn picture) lets a backend that keeps its
+/// own copy drop them; whoever reads <see cref="Image"/> later gets them made again.
 /// </summary>
 public sealed class Texture
 {
     object? _backendHandle;
+    RgbaImage? _image;
+    readonly Func<RgbaImage>? _remake;
 
-    public Texture(RgbaImage image, string name = "")
+    public Texture(RgbaImage image, string name = "", Func<RgbaImage>? remake = null)
     {
-        Image = image;
+        _image = image;
+        Width = image.Width;
+        Height = image.Height;
         Name = name;
+        _remake = remake;
     }
 
     public string Name { get; }
-    public RgbaImage Image { get; private set; }
-    public int Width => Image.Width;
-    public int Height => Image.Height;
+
+    /// <summary>The pixels; made again (and kept) when a backend dropped them.</summary>
+    public RgbaImage Image => _image ??= Remade();
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>Whether the pixels can be dropped and made again on demand.</summary>
+    public bool CanDropPixels => _remake != null;
+
+    /// <summary>Whether the pixels are held in memory right now.</summary>
+    public bool HoldsPixels => _image != null;
+
+    /// <summary>Lets go of the pixels of a texture that can make them again; others keep theirs.</summary>
+    public void DropPixels()
+    {
+        if (_remake != null) _image = null;
+    }
+
+    RgbaImage Remade()
+    {
+        var image = _remake!();
+        if (image.Width != Width || image.Height != Height)
+            throw new InvalidOperationException($"The texture '{Name}' was made again at {image.Width}x{image.Height}, not {Width}x{Height}.");
+        return image;
+    }
 
     /// <summary>Smooth (bilinear) sampling; false draws hard pixels.</summary>
     public bool Smooth { get; set; } = true;
@@ -46,7 +76,9 @@ public sealed class Texture
 
     public void Replace(RgbaImage image)
     {
-        Image = image;
+        _image = image;
+        Width = image.Width;
+        Height = image.Height;
         Version++;
     }
 

@@ -18,8 +18,24 @@ public static class GameContent
 {
     static readonly Lazy<ArtBook> s_book = new(BuildBook);
 
+    static volatile bool s_handsOverPictures;
+
     /// <summary>Every picture of the game, by path.</summary>
     public static ArtBook Book => s_book.Value;
+
+    /// <summary>
+    /// Whether sprites take their pictures out of the book (<see cref="ArtBook.HandsOverPictures"/>);
+    /// set before the book is made, so that setting it does not make the book on the caller's thread.
+    /// </summary>
+    public static bool HandsOverPictures
+    {
+        get => s_handsOverPictures;
+        set
+        {
+            s_handsOverPictures = value;
+            if (s_book.IsValueCreated) s_book.Value.HandsOverPictures = value;
+        }
+    }
 
     public static void Register(ResourceRegistry registry)
     {
@@ -30,15 +46,14 @@ public static class GameContent
     }
 
     /// <summary>
-    /// Starts making the book and drawing the board's, the interface's and the first theme's pictures
-    /// in the background, and every other picture once <paramref name="firstFrame"/> completes;
+    /// Starts making the book and drawing the given pictures (the first screen's) in the background;
     /// whoever needs the book before it is made waits for it.
     /// </summary>
-    public static void WarmUp(Task firstFrame) => _ = Task.Run(() => Book.WarmUpAsync([BoardArt.Group, InterfaceArt.Group, TownArt.ThemeGroup(1)], firstFrame));
+    public static void WarmUp(IReadOnlyList<string> paths) => _ = Task.Run(() => Book.WarmUp(paths));
 
     static ArtBook BuildBook()
     {
-        var book = new ArtBook();
+        var book = new ArtBook { HandsOverPictures = s_handsOverPictures };
         BoardArt.AddTo(book);
         InterfaceArt.AddTo(book);
         LocalizedArt.AddTo(book);

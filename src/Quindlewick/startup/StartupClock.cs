@@ -10,11 +10,6 @@ public sealed class StartupClock : Component
 {
     public const string LogPrefix = "First frame drawn ";
 
-    static readonly TaskCompletionSource s_firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
-
-    /// <summary>Completes once the first frame is drawn: work that can wait for it starts then.</summary>
-    public static Task FirstFrame => s_firstFrame.Task;
-
     protected override void Start() => StartRoutine(AfterFirstFrame());
 
     IEnumerator AfterFirstFrame()
@@ -24,7 +19,6 @@ public sealed class StartupClock : Component
 #pragma warning disable RS0030 // The start-up clock measures real time since the process began.
         Log.Line($"{LogPrefix}{(DateTime.Now - started).TotalMilliseconds:F0} ms after start");
 #pragma warning restore RS0030
-        s_firstFrame.TrySetResult();
         SceneObject.Destroy(SceneObject);
     }
 

@@ -9,7 +9,8 @@ namespace Quindlewick.Engine.Backends.Raylib;
 /// <summary>
 /// Draws into the open Raylib window. Textures go to the graphics card on first draw and again
 /// when their version changes, and leave it once they are released (after the frame that may still
-/// draw them is shown); fonts build their atlas on first use. A frame stays open after
+/// draw them is shown); fonts build their atlas on first use. A texture that can make its pixels again
+/// drops them once they are on the card. A frame stays open after
 /// <see cref="EndFrame"/> so that end-of-frame work can still read it; the host shows it with
 /// <see cref="Present"/>.
 /// </summary>
@@ -173,11 +174,11 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
 
     Texture2D Upload(Texture texture)
     {
-        var image = texture.Image;
         if (texture.BackendHandle is UploadedTexture up)
         {
             if (up.Version != texture.Version)
             {
+                var image = texture.Image;
                 if (up.Gpu.Width == image.Width && up.Gpu.Height == image.Height)
                 {
                     fixed (byte* pixels = image.Pixels) RL.UpdateTexture(up.Gpu, pixels);
@@ -189,13 +190,17 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
                     up.Smooth = !texture.Smooth; // forces the filter below
                 }
                 up.Version = texture.Version;
+                texture.DropPixels();
             }
         }
         else
         {
-            up = new UploadedTexture(_released) { Gpu = CreateGpuTexture(image), Version = texture.Version, Smooth = !texture.Smooth };
+            up = new UploadedTexture(_released) { Gpu = CreateGpuTexture(texture.Image), Version = texture.Version, Smooth = !texture.Smooth };
             texture.BackendHandle = up;
             _uploaded.Add(up);
+            // The card holds the picture now: one that can be made again need not be held twice. Only
+            // right after an upload, so that pixels someone reads again stay with the reader.
+            texture.DropPixels();
         }
         if (up.Smooth != texture.Smooth)
         {

@@ -29,8 +29,8 @@ public sealed record ArtEntry(string Path, int Width, int Height, Action<SKCanva
 }
 
 /// <summary>
-/// Every procedural picture of the game, by resource path. Pictures are drawn on first use, so
-/// start-up pays only for what the first frame shows.
+/// Every procedural picture of the game, by resource path. Pictures are drawn on first use (or by
+/// the warm-up of the first screen), so start-up pays only for what the first frame shows.
 /// </summary>
 public sealed class ArtBook
 {
@@ -40,7 +40,21 @@ public sealed class ArtBook
     // Each picture is drawn once, by whichever thread asks first (the game, or the warm-up).
     readonly ConcurrentDictionary<string, Lazy<RgbaImage>> _drawn = new(StringComparer.Ordinal);
 
+    // Pictures a sprite took out of the book (when the book hands them over): the warm-up leaves them be.
+    readonly ConcurrentDictionary<string, byte> _handedOver = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Whether a sprite takes its picture out of the book instead of sharing it: the book then holds
+    /// no pixels of a picture in use, and the sprite's texture draws it again should anyone read its
+    /// pixels after the window put them on the graphics card. Off, every registry shares one drawn copy
+    /// of each picture (the headless runs and the tests, which build many registries).
+    /// </summary>
+    public bool HandsOverPictures { get; set; }
+
     public IReadOnlyCollection<ArtEntry> Entries => _entries.Values;
+
+    /// <summary>How many drawn pictures the book itself holds (shared ones, and warmed ones not yet taken).</summary>
+    public int HeldPictures => _drawn.Values.Count(d => d.IsValueCreated);
 
     /// <summary>Families of pictures drawn for a value (one per number shown).</summary>
     public IReadOnlyList<ArtFamily> Families => _families;
@@ -86,36 +100,42 @@ public sealed class ArtBook
 
     static RgbaImage Paint(ArtEntry e) => e.Pixels?.Invoke() ?? Painter.Paint(e.Width, e.Height, e.Draw);
 
-    public Sprite MakeSprite(ArtEntry e) => MakeSprite(e, Render(e.Path));
+    public Sprite MakeSprite(ArtEntry e)
+    {
+        var image = Render(e.Path);
+        if (!HandsOverPictures) return MakeSprite(e, image, remake: null);
+        _handedOver[e.Path] = 0;
+        _drawn.TryRemove(e.Path, out _);
+        return MakeSprite(e, image, () => Paint(e));
+    }
 
     /// <summary>A new sprite of a picture of a family, for its user to keep and release.</summary>
     public Sprite MakeFamilySprite(string path)
     {
         var family = FamilyOf(path) ?? throw new KeyNotFoundException($"No family of pictures has the path '{path}'.");
-        return MakeSprite(family.Entry(family.ValueOf(path)!), Render(path));
+        var entry = family.Entry(family.ValueOf(path)!);
+        return MakeSprite(entry, Paint(entry), () => Paint(entry));
     }
 
-    static Sprite MakeSprite(ArtEntry e, RgbaImage image) =>
-        Sprite.Create(new Texture(image, e.Path), pivot: e.Pivot, pixelsPerUnit: e.PixelsPerUnit, border: e.Border, name: e.Path);
+    static Sprite MakeSprite(ArtEntry e, RgbaImage image, Func<RgbaImage>? remake) =>
+        Sprite.Create(new Texture(image, e.Path, remake), pivot: e.Pivot, pixelsPerUnit: e.PixelsPerUnit, border: e.Border, name: e.Path);
 
     /// <summary>
-    /// Draws the pictures of the given groups (what the first screen shows) on a few background
-    /// threads; once <paramref name="later"/> completes (the first frame is on screen), every other
-    /// picture is drawn on one background thread, so that later screens find theirs ready without the
-    /// start paying for them. A picture asked for earlier is drawn by whoever asks first.
+    /// Draws the given pictures (what the first screen shows) on a few background threads, the
+    /// biggest first; a picture asked for before its turn is drawn by whoever asks first. Every other
+    /// picture is drawn when it is first used, so memory holds only what the player has seen.
     /// </summary>
-    public Task WarmUpAsync(string[] firstGroups, Task later)
+    public Task WarmUp(IEnumerable<string> paths)
     {
-        var first = _entries.Values.Where(e => firstGroups.Contains(e.Group)).OrderBy(e => Array.IndexOf(firstGroups, e.Group)).ToList();
+        var wanted = paths.Distinct().Where(_entries.ContainsKey)
+            .OrderByDescending(p => (long)_entries[p].Width * _entries[p].Height).ToList();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-        // No buffering: the threads take the pictures one at a time, in order of need.
-        var inOrder = Partitioner.Create(first, EnumerablePartitionerOptions.NoBuffering);
-        var firstDrawn = Task.Run(() => Parallel.ForEach(inOrder, options, e => Render(e.Path)));
-        return Task.WhenAll(firstDrawn, later).ContinueWith(_ =>
+        // No buffering: the threads take the pictures one at a time, in order.
+        var inOrder = Partitioner.Create(wanted, EnumerablePartitionerOptions.NoBuffering);
+        return Task.Run(() => Parallel.ForEach(inOrder, options, p =>
         {
-            foreach (var e in _entries.Values)
-                if (!firstGroups.Contains(e.Group)) Render(e.Path);
-        }, CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
+            if (!_handedOver.ContainsKey(p)) Render(p);
+        }));
     }
 
     /// <summary>Registers every picture as a lazily drawn sprite.</summary>

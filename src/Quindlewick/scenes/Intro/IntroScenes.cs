@@ -1,3 +1,6 @@
+using Quindlewick.content.Art.Interface;
+using Quindlewick.content.Art.Localized;
+using Quindlewick.platform;
 using Quindlewick.Engine;
 
 namespace Quindlewick;
@@ -5,6 +8,31 @@ namespace Quindlewick;
 /// <summary>The first scene under its two names: "Intro" for ordinary screens, "Intro_X" for long ones.</summary>
 public static class IntroScenes
 {
+    /// <summary>
+    /// The pictures the intro shows or builds (the splash and the hidden agreement panel) but its
+    /// title: the start-up draws them while the window opens.
+    /// </summary>
+    public static IReadOnlyList<string> Pictures { get; } =
+    [
+        CIntroManager.SplashPath, DialogArt.Dim, "UI/ui_panel", "UI/ui_button_green", "UI/ui_button_blue",
+        "UI/ui_button_close", CheckBoxPainter.BoxPath, CheckBoxPainter.TickPath, "img_hand",
+    ];
+
+    /// <summary>The title in the player's language; known once the settings and texts can be read.</summary>
+    public static string TitlePicture => CLocalizationManager.Instance.GetLocString("FILENAME_GAMETITLE");
+
+    /// <summary>
+    /// The title before the settings are open: in the language of the command line or the system,
+    /// which is the player's unless they chose another in the options (theirs is drawn once known).
+    /// </summary>
+    public static string LikelyTitlePicture(string? strLanguageOption)
+    {
+        string strLanguage = new DeviceInfo(Environment.GetEnvironmentVariable) { SystemLanguageOverride = strLanguageOption }.SystemLanguage;
+        var words = LocalizedArt.Languages.FirstOrDefault(w => string.Equals(w.Folder, strLanguage, StringComparison.OrdinalIgnoreCase))
+            ?? LocalizedArt.Languages[0];
+        return LocalizedArt.PathOf(words, LocalizedArt.TitlePicture);
+    }
+
     public static void Register(EngineContext ctx)
     {
         ctx.Scenes.Register(IntroSceneLayout.Normal.SceneName, () => IntroSceneBuilder.Build(IntroSceneLayout.Normal));

@@ -28,11 +28,12 @@ public sealed class IntroSceneFixture : IDisposable
     public const float Step = 1f / 60f;
 
     public IntroSceneFixture(string? strCountry, string? strLanguage = "English", int nWidth = 1080, int nHeight = 1920,
-        IGameService? gameService = null, bool bGameServiceOffline = false, Action? prepareSettings = null)
+        IGameService? gameService = null, bool bGameServiceOffline = false, Action? prepareSettings = null,
+        ResourceRegistry? resources = null)
     {
         Test = new TestHost(1, nWidth, nHeight);
         var context = Host.Context;
-        context.Resources = s_content.Value;
+        context.Resources = resources ?? s_content.Value;
         Options = new GameOptions { Country = strCountry, Language = strLanguage, GameServiceOffline = bGameServiceOffline };
         LaunchOptions.Use(context, Options);
         context.SetService(new DeviceInfo(_ => null) { CountryCodeOverride = strCountry, SystemLanguageOverride = strLanguage, PersistentDataPath = Test.DataDirectory });
