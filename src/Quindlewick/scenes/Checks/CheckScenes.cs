@@ -4,7 +4,7 @@ namespace Quindlewick;
 
 /// <summary>
 /// The developer's scenes, started by name with --scene: the placeholder, the text samples of the
-/// three languages, the sponsored overlays' preview and the capture check.
+/// three languages, the sponsored overlays' preview, the capture check and the chain forecast.
 /// </summary>
 public static class CheckScenes
 {
@@ -14,5 +14,6 @@ public static class CheckScenes
         TextSamplesSceneBuilder.Register(context);
         AdPreviewSceneBuilder.Register(context);
         CaptureCheckSceneBuilder.Register(context);
+        ForecastCheckSceneBuilder.Register(context);
     }
 }
