@@ -11,6 +11,16 @@ public static class AtomicFile
 
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
+        WriteAndRename(path, contents);
+        DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    /// <summary>
+    /// The first steps of <see cref="Write"/>: the new contents are in place and on disk, but the
+    /// rename may still be only in memory until the caller flushes the directory.
+    /// </summary>
+    public static void WriteAndRename(string path, ReadOnlySpan<byte> contents)
+    {
         string fullPath = Path.GetFullPath(path);
         string directory = Path.GetDirectoryName(fullPath)!;
         string temp = TempPathFor(fullPath);
@@ -23,7 +33,6 @@ public static class AtomicFile
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, fullPath, overwrite: true); // rename(2): atomic on one file system
-        DirectorySync.Flush(directory);
     }
 
     /// <summary>

@@ -12,8 +12,11 @@ namespace Quindlewick.Engine.Storage;
 /// </summary>
 public sealed class SettingsStore
 {
-    /// <summary>The write under way for each file, so that a store opened again on it (a restart in the same process) reads the newest save.</summary>
-    static readonly ConcurrentDictionary<string, Task> s_writesUnderWay = new(StringComparer.Ordinal);
+    /// <summary>
+    /// The background writer of each file, so that a store opened again on it (a restart in the same
+    /// process) reads the newest save; held weakly, so a store let go of is not kept alive by it.
+    /// </summary>
+    static readonly ConcurrentDictionary<string, WeakReference<BackgroundFileWriter>> s_writers = new(StringComparer.Ordinal);
 
     readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     ArrayBufferWriter<byte> _buffer = new(16 * 1024);
@@ -21,7 +24,7 @@ public sealed class SettingsStore
     /// <summary>The bytes the write under way reads; the next snapshot goes to the other buffer.</summary>
     ArrayBufferWriter<byte> _bufferBeingWritten = new(16 * 1024);
     readonly object _gate = new();
-    Task? _writing;
+    readonly BackgroundFileWriter _writer;
     bool _dirty;
     volatile bool _backgroundWriteFailed;
     volatile bool _saveFailing;
@@ -29,7 +32,8 @@ public sealed class SettingsStore
     public SettingsStore(string filePath)
     {
         FilePath = Path.GetFullPath(filePath);
-        if (s_writesUnderWay.TryGetValue(FilePath, out var writing)) WaitQuietly(writing);
+        _writer = new BackgroundFileWriter(FilePath, TryWriteInBackground);
+        if (s_writers.TryGetValue(FilePath, out var earlier) && earlier.TryGetTarget(out var writer)) writer.WaitForRenamed();
         Load();
     }
 
@@ -85,7 +89,7 @@ public sealed class SettingsStore
     {
         lock (_gate)
         {
-            WaitForWriteUnderWay();
+            _writer.WaitForDurable();
             if (!IsDirty) return;
             _backgroundWriteFailed = false;
             _buffer.ResetWrittenCount();
@@ -98,8 +102,10 @@ public sealed class SettingsStore
     /// <summary>
     /// Takes a snapshot of every value if anything changed and writes it on a worker thread, so the
     /// caller (the end of a frame) does not wait for the disk. Only one write is ever under way: a
-    /// second snapshot waits for the first to be on disk, so after a kill at any moment the file
-    /// holds the last snapshot or the one before it.
+    /// second snapshot waits for the first to be flushed and renamed into place, so after a kill at
+    /// any moment the file holds the last snapshot or the one before it. The directory flush that
+    /// makes the rename durable runs beside the next write, and <see cref="Save"/> and
+    /// <see cref="WaitForBackgroundSave"/> wait for it.
     /// </summary>
     public void SaveInBackground()
     {
@@ -109,45 +115,37 @@ public sealed class SettingsStore
             _buffer.ResetWrittenCount();
             SettingsFileFormat.Write(_values, _buffer);
             _dirty = false;
-            WaitForWriteUnderWay();
+            _writer.WaitForRenamed();
             // This snapshot holds every value, so it also stands for a failed write before it.
             _backgroundWriteFailed = false;
             (_buffer, _bufferBeingWritten) = (_bufferBeingWritten, _buffer);
-            var bytes = _bufferBeingWritten;
-            // A thread of its own, not one of the pool's: a busy pool (parallel games, tests) must not hold the write back.
-            _writing = Task.Factory.StartNew(() =>
-            {
-                if (!TryWrite(bytes)) _backgroundWriteFailed = true;
-            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-            s_writesUnderWay[FilePath] = _writing;
+            // The file's writer is the store that wrote last: a store opened only to read must not hide it.
+            if (!s_writers.TryGetValue(FilePath, out var registered) || !registered.TryGetTarget(out var writer) || writer != _writer)
+                s_writers[FilePath] = new WeakReference<BackgroundFileWriter>(_writer);
+            _writer.Write(_bufferBeingWritten);
         }
     }
 
-    /// <summary>Returns once no write of this store is under way (the host's last step before it exits).</summary>
+    /// <summary>Returns once no write of this store is under way and the last one is on disk (the host's last step before it exits).</summary>
     public void WaitForBackgroundSave()
     {
-        lock (_gate) WaitForWriteUnderWay();
+        lock (_gate) _writer.WaitForDurable();
     }
 
-    void WaitForWriteUnderWay()
+    /// <summary>The writer thread's half of a background save: the directory flush follows on the writer's second thread.</summary>
+    bool TryWriteInBackground(ArrayBufferWriter<byte> bytes)
     {
-        if (_writing is not { } writing) return;
-        _writing = null;
-        writing.Wait();
-        s_writesUnderWay.TryRemove(new KeyValuePair<string, Task>(FilePath, writing));
+        bool bWritten = TryWrite(bytes, durable: false);
+        if (!bWritten) _backgroundWriteFailed = true;
+        return bWritten;
     }
 
-    static void WaitQuietly(Task writing)
-    {
-        try { writing.Wait(); }
-        catch (AggregateException) { } // its own store reported it
-    }
-
-    bool TryWrite(ArrayBufferWriter<byte> bytes)
+    bool TryWrite(ArrayBufferWriter<byte> bytes, bool durable = true)
     {
         try
         {
-            AtomicFile.Write(FilePath, bytes.WrittenSpan);
+            if (durable) AtomicFile.Write(FilePath, bytes.WrittenSpan);
+            else AtomicFile.WriteAndRename(FilePath, bytes.WrittenSpan);
             _saveFailing = false;
             return true;
         }
