@@ -37,6 +37,7 @@ public partial class CLocalNotification : CSingleton<CLocalNotification>
     /// <summary>Cancels everything and, with notifications on, schedules the three reminders and the free-coin notice.</summary>
     public void CreateNotification()
     {
+        using var changes = Service.BeginChanges(); // the rebuilt schedule is one write
         ClearNotification();
         if (!IsNotificationOn) return;
         Log.Line("CreateNotification");

@@ -16,6 +16,8 @@ public sealed class DesktopNotificationService : INotificationService
     readonly Func<string> _iconPath;
     readonly List<ScheduledNotification> _scheduled;
     int _nextId;
+    int _nChangesHeld;
+    bool _bChangedWhileHeld;
 
     /// <param name="iconPath">The picture shown with each notice, asked for when one is shown.</param>
     public DesktopNotificationService(string strDataDirectory, INotificationDisplay display, Func<string> iconPath, DateTime now)
@@ -72,5 +74,34 @@ public sealed class DesktopNotificationService : INotificationService
         Save();
     }
 
-    void Save() => _file.Save(_scheduled, _nextId);
+    public IDisposable BeginChanges()
+    {
+        _nChangesHeld++;
+        return new ChangesHeld(this);
+    }
+
+    void EndChanges()
+    {
+        if (--_nChangesHeld > 0 || !_bChangedWhileHeld) return;
+        _bChangedWhileHeld = false;
+        Save();
+    }
+
+    void Save()
+    {
+        if (_nChangesHeld > 0) _bChangedWhileHeld = true;
+        else _file.Save(_scheduled, _nextId);
+    }
+
+    sealed class ChangesHeld(DesktopNotificationService service) : IDisposable
+    {
+        bool _bDisposed;
+
+        public void Dispose()
+        {
+            if (_bDisposed) return;
+            _bDisposed = true;
+            service.EndChanges();
+        }
+    }
 }

@@ -19,6 +19,12 @@ public interface INotificationService
     /// <summary>Takes away the notices already shown.</summary>
     void ClearShown();
 
+    /// <summary>
+    /// Holds the changes made until the returned scope is disposed and then stores them at once, so
+    /// a schedule rebuilt entry by entry reaches the disk as one write (and never half built).
+    /// </summary>
+    IDisposable BeginChanges();
+
     /// <summary>Shows every entry that is due at <paramref name="now"/> and takes it off the schedule.</summary>
     void DeliverDue(DateTime now);
 }

@@ -29,6 +29,14 @@ public sealed class RecordingNotificationService : INotificationService
 
     public void ClearShown() => ClearShownCount++;
 
+    public IDisposable BeginChanges() => NoChangesHeld.Instance;
+
+    sealed class NoChangesHeld : IDisposable
+    {
+        public static readonly NoChangesHeld Instance = new();
+        public void Dispose() { }
+    }
+
     public void DeliverDue(DateTime now)
     {
         foreach (var entry in _scheduled.Where(e => e.FireTime <= now).ToList())

@@ -91,4 +91,26 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         Assert.False(File.Exists(FilePath + ".tmp"));
         Assert.True(File.Exists(FilePath));
     }
+
+    [Fact]
+    public void A_schedule_rebuilt_inside_held_changes_reaches_the_file_only_whole()
+    {
+        var service = Start(s_now);
+        service.Schedule(s_now.AddDays(1), "Q", "old");
+        string before = File.ReadAllText(FilePath);
+
+        using (service.BeginChanges())
+        {
+            using (service.BeginChanges()) service.CancelAll(); // held scopes nest
+            Assert.Equal(before, File.ReadAllText(FilePath));
+            service.Schedule(s_now.AddDays(3), "Q", "new");
+            service.Schedule(s_now.AddDays(7), "Q", "newer");
+            Assert.Equal(before, File.ReadAllText(FilePath));
+        }
+
+        string after = File.ReadAllText(FilePath);
+        Assert.DoesNotContain("old", after);
+        Assert.Contains("newer", after);
+        Assert.Equal(["new", "newer"], Start(s_now).Scheduled.Select(e => e.Body));
+    }
 }
