@@ -149,6 +149,7 @@ public sealed class SceneObject
     void Activate(Component c)
     {
         if (c.IsDestroyed) return;
+        Context.World.NoteActivated();
         if (!c.Awoken)
         {
             c.Awoken = true;

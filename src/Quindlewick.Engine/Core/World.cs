@@ -9,7 +9,14 @@ public sealed class World
 {
     readonly List<SceneObject> _roots = new();
     readonly List<Component> _components = new();
-    readonly List<Component> _pendingStart = new();
+    List<Component> _pendingStart = new();
+    List<Component> _startBatch = new();
+
+    /// <summary>
+    /// Something was added or shown since the last start phase. Only then can a component waiting
+    /// for Start have become ready, so a frame without it skips the walk over the hidden ones.
+    /// </summary>
+    bool _startsMayBeDue;
     readonly List<(SceneObject? Obj, Component? Component, double DueTime)> _destroyQueue = new();
     readonly GameTime _time;
     bool _hasDeadComponents;
@@ -35,24 +42,37 @@ public sealed class World
     {
         _components.Add(c);
         _pendingStart.Add(c);
+        _startsMayBeDue = true;
     }
+
+    /// <summary>A component became active and enabled (its object was shown, or it was enabled).</summary>
+    internal void NoteActivated() => _startsMayBeDue = true;
 
     /// <summary>Calls Start on components added before this frame's start phase.</summary>
     internal void RunStarts()
     {
-        if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToArray();
-        _pendingStart.Clear();
-        foreach (var c in batch)
+        if (_pendingStart.Count == 0 || !_startsMayBeDue) return;
+        _startsMayBeDue = false;
+        // The batch is this phase's list; what Start adds or leaves waiting goes to the next one.
+        var batch = _pendingStart;
+        (_pendingStart, _startBatch) = (_startBatch, batch);
+        try
         {
-            if (c.IsDestroyed || c.Started) continue;
-            if (!c.IsActiveAndEnabled)
+            foreach (var c in batch)
             {
-                _pendingStart.Add(c); // starts once it is shown
-                continue;
+                if (c.IsDestroyed || c.Started) continue;
+                if (!c.IsActiveAndEnabled)
+                {
+                    _pendingStart.Add(c); // starts once it is shown
+                    continue;
+                }
+                c.Started = true;
+                c.Start();
             }
-            c.Started = true;
-            c.Start();
+        }
+        finally
+        {
+            batch.Clear();
         }
     }
 

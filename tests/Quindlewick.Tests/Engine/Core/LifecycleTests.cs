@@ -106,6 +106,39 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "3:h.Awake", "3:h.OnEnable", "4:h.Start", "4:h.Update", "4:h.LateUpdate" }, _journal);
     }
 
+    sealed class Shower : Component
+    {
+        public SceneObject? Target;
+        protected internal override void Start() => Target!.SetActive(true);
+    }
+
+    [Fact]
+    public void Components_left_waiting_for_quiet_frames_still_start_however_they_are_made_ready()
+    {
+        var disabledObj = new SceneObject("disabled");
+        var disabled = AddProbe(disabledObj, "d");
+        disabled.Enabled = false;
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform);
+        AddProbe(child, "c");
+        var shownByStart = new SceneObject("shownByStart");
+        shownByStart.SetActive(false);
+        AddProbe(shownByStart, "s");
+        _host.RunFrames(5); // frames in which nothing is added or shown
+        _journal.Clear();
+
+        disabled.Enabled = true;
+        parent.SetActive(true);
+        new SceneObject("shower").AddComponent(new Shower { Target = shownByStart });
+        _host.RunFrames(2);
+
+        Assert.Equal(new[] { "5:d.OnEnable", "5:c.Awake", "5:c.OnEnable", "6:d.Start", "6:c.Start" }, _journal.Where(e => !e.Contains("Update")).Take(5));
+        Assert.Contains("6:s.Awake", _journal); // shown by a Start in frame 6: starts in frame 7
+        Assert.Contains("7:s.Start", _journal);
+    }
+
     [Theory]
     [InlineData(0f, 2)]      // no delay: the end of the next frame stepped
     [InlineData(0.5f, 31)]   // asked at 1/60 s: due at 31/60 s, the end of frame 31
