@@ -315,16 +315,38 @@ public sealed class ChainForecastViewTests
         Assert.Equal((3, -1, 4), (game.Cell(1, 4).m_nLevel, game.Cell(0, 4).m_nLevel, game.Cell(5, 4).m_nLevel));
     }
 
-    [Fact]
-    public void Picture_of_the_forecast_over_a_three_block_chain()
+    /// <summary>Pictures to look at, on request: QUINDLEWICK_FORECAST_SHOT names the file, the case is added to its name.</summary>
+    [Theory]
+    [InlineData("chain")]
+    [InlineData("item")]
+    [InlineData("pair")]
+    public void Picture_of_the_forecast(string strCase)
     {
         string? path = Environment.GetEnvironmentVariable("QUINDLEWICK_FORECAST_SHOT");
-        if (path == null) return; // a picture to look at, on request
+        if (path == null) return;
         using var game = ThreeBlockChain(-1);
+        if (strCase == "item")
+        {
+            game.ClearBoard();
+            game.PutBlock(0, 4, 2);
+            game.PutBlock(3, 4, 2);
+            game.PutBlock(5, 4, 4);
+            game.PutBlock(2, 3, 3);
+            game.Offer(game.First, CBlockGroup.BlockType.Single, CBlockGroup.CreateType.Item, 0);
+        }
+        else if (strCase == "pair")
+        {
+            game.ClearBoard();
+            game.PutBlock(1, 1, 2);
+            game.PutBlock(2, 2, 2);
+            game.PutBlock(4, 1, 1);
+            game.PutBlock(3, 2, 0);
+            game.Offer(game.First, CBlockGroup.BlockType.Double_Horizontal, CBlockGroup.CreateType.Normal, 2);
+        }
         using var canvas = new Quindlewick.Engine.Backends.Skia.SkiaDrawBackend(540, 960);
         game.Host.Renderer = new SceneRenderer(canvas);
-        HoverByKeys(game, GameKey.Digit1, 3, 2);
+        HoverByKeys(game, GameKey.Digit1, strCase == "item" ? 4 : strCase == "pair" ? 2 : 3, strCase == "item" ? 4 : strCase == "pair" ? 1 : 2);
         game.RunFor(0.5f);
-        PngCodec.SaveFile(canvas.ReadFrame(), path);
+        PngCodec.SaveFile(canvas.ReadFrame(), Path.ChangeExtension(path, null) + "-" + strCase + ".png");
     }
 }
