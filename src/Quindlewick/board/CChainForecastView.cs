@@ -39,6 +39,7 @@ public sealed class CChainForecastView : Component
     readonly List<CBlock> m_listShownTargets = new();
     readonly List<CBlock> m_listTargets = new();
     bool m_bBoardStill = true;
+    bool m_bIdle = true; // nothing shown and nothing fading: no frame work
 
     // How far each part has faded in (0..1) and whether it is fading in or out.
     readonly float[] m_fRing = new float[ChainForecast.Size * ChainForecast.Size];
@@ -55,11 +56,6 @@ public sealed class CChainForecastView : Component
 
     /// <summary>Whether the forecast's town level-up badge is meant to show.</summary>
     public bool ShowsLevelUp { get; private set; }
-
-    protected override void Awake()
-    {
-        for (int i = 0; i < m_vecStickerScale.Length; i++) m_vecStickerScale[i] = Vector3.One;
-    }
 
     protected override void Start()
     {
@@ -78,8 +74,9 @@ public sealed class CChainForecastView : Component
             m_listShownTargets.AddRange(m_listTargets);
             m_bBoardStill = bStill;
             Show(slot == null || m_listTargets.Count == 0 ? null : m_clsManager!.ForecastDrop(slot));
+            m_bIdle = false;
         }
-        Animate();
+        if (!m_bIdle) Animate();
     }
 
     CBlockGroup? HeldSlot()
@@ -189,6 +186,7 @@ public sealed class CChainForecastView : Component
         }
 
         m_fGain = Approach(m_fGain, m_bGain, fStep);
+        m_bIdle = Shown == null && m_fGain <= 0f && !m_fRing.Any(f => f > 0f) && !m_fSticker.Any(f => f > 0f);
         if (m_objGain == null) return;
         bool bVisible = m_fGain > 0f;
         if (m_objGain.ActiveSelf != bVisible) m_objGain.SetActive(bVisible);

@@ -257,33 +257,80 @@ public sealed class ChainForecastViewTests
     }
 
     /// <summary>
-    /// Stepping from one cell that merges to the next: the pill never leaves the screen nor fades
-    /// (it glides to the new chain and takes its number), and the rings cross-fade.
+    /// Going from one cell that merges to the next, by a key or by a slow drag of the mouse across the
+    /// gap between the cells: the pill never leaves the screen nor fades (it glides to the new chain
+    /// and takes its number), and the rings cross-fade.
     /// </summary>
-    [Fact]
-    public void Moving_between_two_forecasts_keeps_the_pill_on_screen()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Moving_between_two_forecasts_keeps_the_pill_on_screen(bool bMouse)
     {
         using var game = ThreeBlockChain(13);
         game.PutBlock(4, 1, 3); // a level 3 beside (3, 1): a drop there absorbs it, +98
         var view = game.Manager.m_clsForecastView!;
-        HoverByKeys(game, GameKey.Digit1, 3, 2);
+        if (bMouse)
+        {
+            game.PickUp(game.First);
+            game.MoveHeldPieceToCell(game.First, 3, 2);
+        }
+        else HoverByKeys(game, GameKey.Digit1, 3, 2);
         game.RunFor(0.4f);
         var pill = view.m_imgGainPill!;
-        float fFrom = view.m_objGain!.GetComponent<UiRect>()!.Position.Y;
+        var gain = view.m_objGain!.GetComponent<UiRect>()!;
+        float fFrom = gain.Position.Y;
 
-        game.Host.PressKey(GameKey.Up);
         var heights = new List<float>();
+        void Check(int nFrame)
+        {
+            Assert.True(view.m_objGain.ActiveSelf && pill.Tint.A > 0.99f, $"frame {nFrame}: the pill faded");
+            heights.Add(gain.Position.Y);
+        }
+        if (bMouse)
+        {
+            // Twenty small steps: the piece passes the gap between the two cells on its way.
+            var from = game.Cell(3, 2).Transform.Position;
+            var to = game.Cell(3, 1).Transform.Position;
+            var offset = game.First.GetBlock(0)!.Transform.Position - game.First.Transform.Position;
+            for (int i = 1; i <= 20; i++)
+            {
+                game.Host.Move(0, game.ToScreen(System.Numerics.Vector3.Lerp(from, to, i / 20f) - offset));
+                game.RunFrames(1);
+                Check(i);
+            }
+        }
+        else game.Host.PressKey(GameKey.Up);
         for (int i = 0; i < 30; i++)
         {
             game.RunFrames(1);
-            if (i == 0) game.Host.ReleaseKey(GameKey.Up);
-            Assert.True(view.m_objGain.ActiveSelf && pill.Tint.A > 0.99f, $"frame {i}: the pill faded");
-            heights.Add(view.m_objGain.GetComponent<UiRect>()!.Position.Y);
+            if (i == 0 && !bMouse) game.Host.ReleaseKey(GameKey.Up);
+            Check(100 + i);
         }
         Assert.Equal("+98", view.m_textGain!.Text);
         Assert.True(heights.Zip(heights.Skip(1)).All(h => h.Second >= h.First - 0.01f), "the pill glides one way");
         Assert.True(heights[^1] > fFrom + 50f, $"the pill went from {fFrom} to {heights[^1]}");
         Assert.True(view.m_sprRings[Index(4, 1)]!.Enabled && !view.m_sprRings[Index(2, 2)]!.Enabled);
+    }
+
+    /// <summary>
+    /// A piece picked up while the last drop still merges gets no forecast (its drop would meet the
+    /// merge half-way); once the board comes to rest under the held piece, the forecast shows.
+    /// </summary>
+    [Fact]
+    public void The_forecast_waits_for_the_board_to_come_to_rest()
+    {
+        using var game = ThreeBlockChain(13);
+        var view = game.Manager.m_clsForecastView!;
+        HoverByKeys(game, GameKey.Digit1, 1, 2); // the 3 merges with the 3 at (2, 2)
+        game.Host.TapKey(GameKey.Enter);
+        HoverByKeys(game, GameKey.Digit2, 3, 2); // the 5 over the 5 at (3, 3)
+        Assert.True(game.Manager.IsExistActiveBlock());
+        Assert.Null(view.Shown);
+
+        game.RunUntilStill();
+        game.RunFrames(1);
+        Assert.NotNull(view.Shown);
+        Assert.Equal(CBlock.GetLevelSpritePath(6), view.m_sprStickerLevels[Index(3, 2)]!.Sprite!.Name);
     }
 
     /// <summary>
