@@ -9,7 +9,7 @@ public sealed record ProcessFigures(double WallSeconds, double CpuSeconds, doubl
     const string Mark = "@@figures";
 
     /// <summary>Runs the command (under a virtual display when <paramref name="window"/>) and reads its figures; null when it could not run.</summary>
-    public static ProcessFigures? Measure(string program, IEnumerable<string> args, bool window)
+    public static ProcessFigures? Measure(string program, IEnumerable<string> args, bool window, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(window ? "/usr/bin/xvfb-run" : "/usr/bin/time")
         {
@@ -25,6 +25,7 @@ public sealed record ProcessFigures(double WallSeconds, double CpuSeconds, doubl
         info.ArgumentList.Add(program);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         string errors = process.StandardError.ReadToEnd();

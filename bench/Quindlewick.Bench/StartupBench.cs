@@ -50,6 +50,7 @@ public static partial class StartupBench
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDir);
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        info.Environment["QUINDLEWICK_PICTURE_CACHE"] = "off"; // every run draws its pictures afresh
         return (info, dataDir);
     }
 

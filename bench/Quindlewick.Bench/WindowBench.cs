@@ -3,7 +3,9 @@ namespace Quindlewick.Bench;
 /// <summary>
 /// The game against a bare Raylib program (bench/Quindlewick.BareWindow) in the same run, rounds
 /// alternating, medians: start to first frame and exit, the processor time and memory of 600 busy
-/// frames, and the headless start against a hello-world. The machine is shared: read the ratios.
+/// frames, and the headless start against a hello-world. The game runs with a cold picture cache
+/// (a new empty folder each run) and a warm one (a folder that a run of the same frames filled first).
+/// The machine is shared: read the ratios.
 /// Set QUINDLEWICK_PUBLISHED to a published game folder to measure that instead of the build.
 /// </summary>
 public static class WindowBench
@@ -11,16 +13,26 @@ public static class WindowBench
     const int Rounds = 5;
     const int BusyRounds = 3;
     const int BusyFrames = 600;
+    const string PictureCacheVariable = "QUINDLEWICK_PICTURE_CACHE";
+
+    sealed record Command(string Program, string[] Args, Dictionary<string, string> Environment);
 
     static string BareWindow => Path.Combine(AppContext.BaseDirectory, "Quindlewick.BareWindow.dll");
 
-    static (string Program, string[] Args) Game(params string[] args)
+    // A folder of this run's own: colleagues' runs on the same machine use the same parent.
+    static readonly string Scratch = Path.Combine(Path.GetTempPath(), "quindlewick-bench", Guid.NewGuid().ToString("N"));
+
+    static string NewFolder() => Path.Combine(Scratch, Guid.NewGuid().ToString("N"));
+
+    static Command Bare(params string[] args) => new("dotnet", [BareWindow, .. args], new());
+
+    static Command Game(string pictureCache, params string[] args)
     {
-        string dataDir = Path.Combine(Path.GetTempPath(), "quindlewick-bench", Guid.NewGuid().ToString("N"));
-        string[] all = [.. args, "--data-dir", dataDir];
+        string[] all = [.. args, "--data-dir", NewFolder()];
+        var environment = new Dictionary<string, string> { [PictureCacheVariable] = pictureCache };
         return Environment.GetEnvironmentVariable("QUINDLEWICK_PUBLISHED") is { Length: > 0 } published
-            ? (Path.Combine(published, "Quindlewick"), all)
-            : ("dotnet", [Path.Combine(AppContext.BaseDirectory, "Quindlewick.dll"), .. all]);
+            ? new(Path.Combine(published, "Quindlewick"), all, environment)
+            : new("dotnet", [Path.Combine(AppContext.BaseDirectory, "Quindlewick.dll"), .. all], environment);
     }
 
     public static void Run()
@@ -30,25 +42,43 @@ public static class WindowBench
             Console.WriteLine("window figures: needs xvfb-run and /usr/bin/time");
             return;
         }
-        Compare("first frame and exit, window", Rounds, window: true,
-            () => ("dotnet", [BareWindow, "--frames", "1"]), () => Game("--frames", "1"), perFrame: 1);
-        Compare($"{BusyFrames} busy frames, window", BusyRounds, window: true,
-            () => ("dotnet", [BareWindow, "--busy", "--frames", $"{BusyFrames}"]),
-            () => Game("--bot", "7", "--fixed-clock", "--frames", $"{BusyFrames}"), perFrame: BusyFrames);
-        Compare("start and exit, headless (baseline: hello world)", Rounds, window: false,
-            () => ("dotnet", [BareWindow, "--hello"]), () => Game("--headless", "--frames", "2"), perFrame: 1);
+        string[] busy = ["--bot", "7", "--fixed-clock", "--frames", $"{BusyFrames}"];
+        string warm = NewFolder();
+        try
+        {
+            // One run fills the warm cache with what the busy frames show (the first frame's pictures among them).
+            var fill = Game(warm, busy);
+            ProcessFigures.Measure(fill.Program, fill.Args, window: true, fill.Environment);
+
+            Compare("first frame and exit, window, cold picture cache", Rounds, window: true,
+                () => Bare("--frames", "1"), () => Game(NewFolder(), "--frames", "1"), perFrame: 1);
+            Compare("first frame and exit, window, warm picture cache", Rounds, window: true,
+                () => Bare("--frames", "1"), () => Game(warm, "--frames", "1"), perFrame: 1);
+            Compare($"{BusyFrames} busy frames, window, cold picture cache", BusyRounds, window: true,
+                () => Bare(["--busy", "--frames", $"{BusyFrames}"]), () => Game(NewFolder(), busy), perFrame: BusyFrames);
+            Compare($"{BusyFrames} busy frames, window, warm picture cache", BusyRounds, window: true,
+                () => Bare(["--busy", "--frames", $"{BusyFrames}"]), () => Game(warm, busy), perFrame: BusyFrames);
+            Compare("start and exit, headless, warm picture cache (baseline: hello world)", Rounds, window: false,
+                () => Bare("--hello"), () => Game(warm, "--headless", "--frames", "2"), perFrame: 1);
+        }
+        finally
+        {
+            try { Directory.Delete(Scratch, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
     }
 
-    static void Compare(string name, int rounds, bool window, Func<(string, string[])> bare, Func<(string, string[])> game, int perFrame)
+    static void Compare(string name, int rounds, bool window, Func<Command> bare, Func<Command> game, int perFrame)
     {
         var bareRuns = new List<ProcessFigures>();
         var gameRuns = new List<ProcessFigures>();
         for (int i = 0; i < rounds; i++)
         {
-            var (bp, ba) = bare();
-            if (ProcessFigures.Measure(bp, ba, window) is { ExitCode: 0 } b) bareRuns.Add(b);
-            var (gp, ga) = game();
-            if (ProcessFigures.Measure(gp, ga, window) is { ExitCode: 0 } g) gameRuns.Add(g);
+            var b = bare();
+            if (ProcessFigures.Measure(b.Program, b.Args, window, b.Environment) is { ExitCode: 0 } bf) bareRuns.Add(bf);
+            var g = game();
+            if (ProcessFigures.Measure(g.Program, g.Args, window, g.Environment) is { ExitCode: 0 } gf) gameRuns.Add(gf);
         }
         if (bareRuns.Count == 0 || gameRuns.Count == 0)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quindlewick.content;
+using Quindlewick.content.Art;
 using Quindlewick.content.Art.Interface;
 using Quindlewick.content.Art.Shared;
 using Quindlewick.Engine;
@@ -61,6 +62,12 @@ internal static class Program
         // open; every other picture is drawn when it is first shown. In the window a sprite takes its
         // picture for itself, so that once the picture is on the graphics card no copy stays behind.
         GameContent.HandsOverPictures = !options.Headless;
+        // Pictures drawn in an earlier run come from the disk cache.
+        if (PictureCache.FromEnvironment(Environment.GetEnvironmentVariable) is { } pictureCache)
+        {
+            GameContent.PictureCache = pictureCache;
+            _ = Task.Run(pictureCache.RemoveOtherBuilds);
+        }
         if (StartsInIntro(options))
             GameContent.WarmUp([.. IntroScenes.Pictures, IntroScenes.LikelyTitlePicture(options.Language), InterfaceArt.GameIconPath, InterfaceArt.FocusRingPath]);
         try
@@ -78,6 +85,8 @@ internal static class Program
         }
         finally
         {
+            // Pictures drawn in this run still on their way to the cache get there, so the next start finds them.
+            GameContent.PictureCache?.Flush();
             Log.CloseFile();
         }
     }

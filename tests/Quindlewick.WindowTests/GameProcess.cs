@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quindlewick.content.Art;
 
 namespace Quindlewick.WindowTests;
 
@@ -57,6 +58,8 @@ public static class GameProcess
         start.ArgumentList.Add(GameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("QUINDLEWICK_DATA_DIR");
+        // No run shares drawn pictures with another (or with the player's cache) unless its test asks.
+        start.Environment[PictureCache.EnvironmentVariable] = PictureCache.Off;
         foreach (var (name, value) in environment)
         {
             if (value == null) start.Environment.Remove(name);

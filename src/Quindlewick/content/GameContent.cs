@@ -19,6 +19,7 @@ public static class GameContent
     static readonly Lazy<ArtBook> s_book = new(BuildBook);
 
     static volatile bool s_handsOverPictures;
+    static volatile PictureCache? s_pictureCache;
 
     /// <summary>Every picture of the game, by path.</summary>
     public static ArtBook Book => s_book.Value;
@@ -34,6 +35,17 @@ public static class GameContent
         {
             s_handsOverPictures = value;
             if (s_book.IsValueCreated) s_book.Value.HandsOverPictures = value;
+        }
+    }
+
+    /// <summary>The book's <see cref="ArtBook.Cache"/>; like <see cref="HandsOverPictures"/>, set before the book is made.</summary>
+    public static PictureCache? PictureCache
+    {
+        get => s_pictureCache;
+        set
+        {
+            s_pictureCache = value;
+            if (s_book.IsValueCreated) s_book.Value.Cache = value;
         }
     }
 
@@ -53,7 +65,7 @@ public static class GameContent
 
     static ArtBook BuildBook()
     {
-        var book = new ArtBook { HandsOverPictures = s_handsOverPictures };
+        var book = new ArtBook { HandsOverPictures = s_handsOverPictures, Cache = s_pictureCache };
         BoardArt.AddTo(book);
         InterfaceArt.AddTo(book);
         LocalizedArt.AddTo(book);

@@ -51,6 +51,9 @@ public sealed class ArtBook
     /// </summary>
     public bool HandsOverPictures { get; set; }
 
+    /// <summary>Where pictures drawn in an earlier run are kept; null draws every picture afresh.</summary>
+    public PictureCache? Cache { get; set; }
+
     public IReadOnlyCollection<ArtEntry> Entries => _entries.Values;
 
     /// <summary>How many drawn pictures the book itself holds (shared ones, and warmed ones not yet taken).</summary>
@@ -93,12 +96,22 @@ public sealed class ArtBook
         if (!_entries.TryGetValue(path, out var e))
         {
             var family = FamilyOf(path) ?? throw new KeyNotFoundException($"No picture '{path}'.");
-            return Paint(family.Entry(family.ValueOf(path)!));
+            return Draw(family.Entry(family.ValueOf(path)!));
         }
         return _drawn.GetOrAdd(path, _ => new Lazy<RgbaImage>(() => Paint(e))).Value;
     }
 
-    static RgbaImage Paint(ArtEntry e) => e.Pixels?.Invoke() ?? Painter.Paint(e.Width, e.Height, e.Draw);
+    /// <summary>A single picture: read from the cache when an earlier run drew it, else drawn (and kept there).</summary>
+    RgbaImage Paint(ArtEntry e)
+    {
+        var cache = Cache;
+        if (cache?.TryRead(e) is { } kept) return kept;
+        var image = Draw(e);
+        cache?.Write(e, image);
+        return image;
+    }
+
+    static RgbaImage Draw(ArtEntry e) => e.Pixels?.Invoke() ?? Painter.Paint(e.Width, e.Height, e.Draw);
 
     public Sprite MakeSprite(ArtEntry e)
     {
@@ -114,7 +127,8 @@ public sealed class ArtBook
     {
         var family = FamilyOf(path) ?? throw new KeyNotFoundException($"No family of pictures has the path '{path}'.");
         var entry = family.Entry(family.ValueOf(path)!);
-        return MakeSprite(entry, Paint(entry), () => Paint(entry));
+        // Families are drawn for values that come and go (scores, counts): not worth a file each.
+        return MakeSprite(entry, Draw(entry), () => Draw(entry));
     }
 
     static Sprite MakeSprite(ArtEntry e, RgbaImage image, Func<RgbaImage>? remake) =>
