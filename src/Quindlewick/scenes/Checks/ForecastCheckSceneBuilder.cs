@@ -33,7 +33,7 @@ public static class ForecastCheckSceneBuilder
             return;
         }
         Settings.SetInt("PlayCount", 2); // past the guided games, so the board is the full one
-        GameSceneBuilder.Build(GameSceneLayout.Normal);
+        GameSceneBuilder.Build(CUtils.IsLongDevice() ? GameSceneLayout.Long : GameSceneLayout.Normal);
         new SceneObject("ForecastCheck").AddComponent<Rig>();
     }
 
