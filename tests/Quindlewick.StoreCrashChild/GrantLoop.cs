@@ -25,6 +25,7 @@ public static class GrantLoop
         var context = host.Context;
         GameContent.Register(context.Resources);
         GameTemplates.Register(context.Resources);
+        BlankArt.Register(context.Resources);
         MainScenes.Register(context);
         GameScenes.Register(context);
         AdServices.Use(new ScriptedAdService());

@@ -24,6 +24,7 @@ public static class PurchaseLoop
         var registry = new ResourceRegistry();
         GameContent.Register(registry);
         GameTemplates.Register(registry);
+        BlankArt.Register(registry);
         context.Resources = registry;
         ShopScenes.Register(context);
         context.Scenes.LoadNow(ShopSceneLayout.Normal.SceneName);
