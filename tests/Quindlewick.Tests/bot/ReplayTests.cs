@@ -49,12 +49,13 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedGames>
     {
         Assert.Null(_games.Report.Violation);
         Assert.Equal(20, _games.Files.Length);
-        for (int i = 0; i < _games.Files.Length; i++)
+        var records = Enumerable.Range(0, _games.Files.Length).Select(_games.Read).ToArray();
+        // Each replay is a game of its own in a data directory of its own: they play side by side.
+        var outcomes = SideBySide.Map(records, 4, record => Replayer.Run(record));
+        for (int i = 0; i < records.Length; i++)
         {
-            var record = _games.Read(i);
-            Assert.Equal(_games.Report.FinalPopulations[i], record.End!.Population);
-            var outcome = Replayer.Run(record);
-            Assert.True(outcome.Matched, $"{Path.GetFileName(_games.Files[i])}: {outcome.Summary}");
+            Assert.Equal(_games.Report.FinalPopulations[i], records[i].End!.Population);
+            Assert.True(outcomes[i].Matched, $"{Path.GetFileName(_games.Files[i])}: {outcomes[i].Summary}");
         }
     }
 

@@ -20,8 +20,10 @@ public sealed class SimulatorTests
     [Fact]
     public void A_seed_replays_the_same_games()
     {
-        var a = Simulator.Run(new SimulationOptions { Games = 2, Seed = 7 });
-        var b = Simulator.Run(new SimulationOptions { Games = 2, Seed = 7 });
+        // Two runs side by side, each in a data directory of its own.
+        var runs = SideBySide.Run(() => Simulator.Run(new SimulationOptions { Games = 2, Seed = 7 }),
+            () => Simulator.Run(new SimulationOptions { Games = 2, Seed = 7 }));
+        var (a, b) = (runs[0], runs[1]);
         Assert.Equal(a.FinalPopulations, b.FinalPopulations);
         Assert.Equal(a.Moves, b.Moves);
         Assert.Equal(a.Frames, b.Frames);
@@ -61,9 +63,11 @@ public sealed class SimulatorTests
     [Fact]
     public void Parallel_jobs_play_the_games_of_the_runs_they_split_into_and_merge_them_in_job_order()
     {
-        var first = Simulator.Run(new SimulationOptions { Games = 2, Seed = 7 });
-        var second = Simulator.Run(new SimulationOptions { Games = 1, Seed = 8 });
-        var jobs = SimulationJobs.Run(new SimulationOptions { Games = 3, Seed = 7, Jobs = 2 });
+        // The two single runs play beside the split one.
+        var runs = SideBySide.Run(() => Simulator.Run(new SimulationOptions { Games = 2, Seed = 7 }),
+            () => Simulator.Run(new SimulationOptions { Games = 1, Seed = 8 }),
+            () => SimulationJobs.Run(new SimulationOptions { Games = 3, Seed = 7, Jobs = 2 }));
+        var (first, second, jobs) = (runs[0], runs[1], runs[2]);
 
         Assert.Null(jobs.Violation);
         Assert.Equal(first.FinalPopulations.Concat(second.FinalPopulations), jobs.FinalPopulations);
