@@ -27,14 +27,16 @@ public sealed class WindowMatchesHeadlessTests(ITestOutputHelper output) : IDisp
     [InlineData("game scene, full size", "Game", 1080, 1920, 90, null, 0.3)]
     [InlineData("result dialog of the bot's first game", "Game", 540, 960, 1410, 3, 1.0)]
     [InlineData("main scene", "Main", 540, 960, 90, null, 0.7)]
-    public void Window_and_headless_pictures_of_a_frame_differ_only_at_smoothed_edges(string what, string scene, int width, int height, int frames, int? bot, double maxPercent)
+    public async Task Window_and_headless_pictures_of_a_frame_differ_only_at_smoothed_edges(string what, string scene, int width, int height, int frames, int? bot, double maxPercent)
     {
         string? why = GameProcess.WhyNoWindow();
         if (why != null) output.WriteLine(why);
         Skip.If(why != null, why);
 
-        var window = Photograph(window: true, scene, width, height, frames, bot);
-        var headless = Photograph(window: false, scene, width, height, frames, bot);
+        // Two processes with data directories of their own: the headless run draws while the window does.
+        var photographs = await Task.WhenAll(Task.Run(() => Photograph(window: true, scene, width, height, frames, bot)),
+            Task.Run(() => Photograph(window: false, scene, width, height, frames, bot)));
+        var (window, headless) = (photographs[0], photographs[1]);
         Assert.Equal((width, height), (window.Width, window.Height));
         Assert.Equal((width, height), (headless.Width, headless.Height));
 
