@@ -35,6 +35,42 @@ public static class AtomicFile
         File.Move(temp, fullPath, overwrite: true); // rename(2): atomic on one file system
     }
 
+    public static string SparePathFor(string path) => path + ".spare";
+
+    /// <summary>
+    /// Like <see cref="WriteAndRename"/>, for a file replaced again and again: the new contents go
+    /// into a spare file beside it (the previous version, kept for this), written over in place and
+    /// padded with spaces to whole blocks so its size rarely changes, which lets a flush of its data
+    /// alone make it durable; then the two names are exchanged in one step. Where names cannot be
+    /// exchanged the spare is renamed over the file, as <see cref="WriteAndRename"/> does. The caller
+    /// must have flushed the directory since the last call, so that the spare is not a name the file
+    /// may still have after a power cut.
+    /// </summary>
+    public static void WriteAndSwap(string path, ReadOnlySpan<byte> contents)
+    {
+        string fullPath = Path.GetFullPath(path);
+        string spare = SparePathFor(fullPath);
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+
+        long padded = (contents.Length + SpareBlock - 1) / SpareBlock * SpareBlock;
+        using (var stream = new FileStream(spare, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, bufferSize: 0))
+        {
+            bool bSameSize = stream.Length == padded;
+            stream.Write(contents);
+            Span<byte> spaces = stackalloc byte[256];
+            spaces.Fill((byte)' ');
+            for (long left = padded - contents.Length; left > 0; left -= spaces.Length)
+                stream.Write(spaces[..(int)Math.Min(left, spaces.Length)]);
+            if (!bSameSize) stream.SetLength(padded);
+            if (!bSameSize || !LinuxFileCalls.FlushData(stream)) stream.Flush(flushToDisk: true);
+        }
+        if (File.Exists(fullPath) && LinuxFileCalls.TryExchange(spare, fullPath)) return;
+        File.Move(spare, fullPath, overwrite: true);
+    }
+
+    /// <summary>The spare file's size is a whole number of these.</summary>
+    const int SpareBlock = 4096;
+
     /// <summary>
     /// Moves an unreadable file out of the way, to its path plus <paramref name="suffix"/> (then "-2",
     /// "-3", … when taken), so a person can still look at it. False, with the reason, when it cannot.

@@ -4,11 +4,11 @@ namespace Quindlewick.Engine.Storage;
 
 /// <summary>
 /// Replaces one file with the snapshots handed to it, off the caller's thread, in the order they
-/// came, one at a time: each is written to a temporary file, flushed to disk and renamed over the
-/// file. The directory flush that makes a rename itself survive a power cut runs on a second
-/// thread, so the next snapshot's write goes ahead beside it instead of after it (one flush then
-/// covers every rename before it). Both threads live for as long as snapshots keep coming and end
-/// after a second with nothing to do, so a busy game pays for no thread start per save.
+/// came, one at a time: each is written beside the file, flushed to disk and swapped or renamed
+/// into place (<see cref="AtomicFile.WriteAndSwap"/>). The directory flush that makes the swap
+/// itself survive a power cut runs on a second thread, so the caller, which waits only for the
+/// swap, hands over its next snapshot meanwhile. Both threads live for as long as snapshots keep
+/// coming and end after a second with nothing to do, so a busy game pays for no thread start per save.
 /// </summary>
 internal sealed class BackgroundFileWriter
 {
@@ -92,6 +92,9 @@ internal sealed class BackgroundFileWriter
                         return;
                     }
                 }
+                // The write goes into the file's previous version: the rename that made it the
+                // spare must be on disk first.
+                while (_flushed < _renames) Monitor.Wait(_gate);
                 bytes = _next;
                 (_next, _writing) = (null, true);
             }

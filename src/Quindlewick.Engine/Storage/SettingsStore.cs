@@ -145,7 +145,7 @@ public sealed class SettingsStore
         try
         {
             if (durable) AtomicFile.Write(FilePath, bytes.WrittenSpan);
-            else AtomicFile.WriteAndRename(FilePath, bytes.WrittenSpan);
+            else AtomicFile.WriteAndSwap(FilePath, bytes.WrittenSpan);
             _saveFailing = false;
             return true;
         }
