@@ -11,6 +11,10 @@ public sealed class ResourceRegistry
     readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     readonly Dictionary<string, Func<SceneObject>> _templates = new(StringComparer.Ordinal);
     readonly object _lock = new();
+    volatile int _generation;
+
+    /// <summary>Changes whenever a path is registered: an answer of <see cref="Exists"/> kept from the same generation still holds.</summary>
+    public int Generation => _generation;
 
     /// <summary>Registers (or replaces) the factory of a path; a loaded value of that path is forgotten.</summary>
     public void Register<T>(string path, Func<T> factory) where T : class
@@ -19,12 +23,17 @@ public sealed class ResourceRegistry
         {
             _factories[path] = factory;
             _loaded.Remove(path);
+            _generation++;
         }
     }
 
     public void RegisterTemplate(string path, Func<SceneObject> build)
     {
-        lock (_lock) _templates[path] = build;
+        lock (_lock)
+        {
+            _templates[path] = build;
+            _generation++;
+        }
     }
 
     /// <summary>Whether a resource of any kind is registered under the path.</summary>

@@ -160,20 +160,8 @@ public partial class CGameManager
 
         var source = banner.Texture.Image;
         int sx = (int)banner.Rect.X, sy = (int)banner.Rect.Y;
-        if (!bHalf)
-        {
-            int x0 = (nX - bw) / 2;
-            for (int y = 0; y < bh; y++)
-                for (int x = 0; x < bw; x++)
-                    tex2d.SetPixel(x0 + x, nY + y, source.GetPixel(sx + x, sy + y));
-        }
-        else
-        {
-            int x0 = (nX - bw / 2) / 2;
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < bw / 2; x++)
-                    tex2d.SetPixel(x0 + x, nY + y, source.GetPixel(sx + 2 * x, sy + 2 * y));
-        }
+        if (!bHalf) tex2d.CopyPixels(source, sx, sy, bw, bh, (nX - bw) / 2, nY);
+        else tex2d.CopyPixels(source, sx, sy, bw / 2, h, (nX - bw / 2) / 2, nY, step: 2);
         SaveTextureToFile(tex2d, strFilepath);
     }
 

@@ -57,9 +57,25 @@ public partial class CSkinManager
     public string GetSkinImagePath(string strFolder, string strImagePath, int nSkinId)
     {
         if (nSkinId == -1) nSkinId = GetGameSkinId(false);
+        // The board asks for the same few pictures for every cell in every frame of a drag.
+        var registry = EngineContext.Current.Resources;
+        if (!ReferenceEquals(registry, m_clsPathRegistry) || registry.Generation != m_nPathGeneration)
+        {
+            m_dictSkinPath.Clear();
+            (m_clsPathRegistry, m_nPathGeneration) = (registry, registry.Generation);
+        }
+        var key = (strFolder, strImagePath, nSkinId);
+        if (m_dictSkinPath.TryGetValue(key, out string? strPath)) return strPath;
         string strCandidate = SkinFolder(nSkinId) + strImagePath;
-        return Assets.Exists(strCandidate) ? strCandidate : strFolder + strImagePath;
+        strPath = registry.Exists(strCandidate) ? strCandidate : strFolder + strImagePath;
+        m_dictSkinPath[key] = strPath;
+        return strPath;
     }
+
+    /// <summary>The answers of <see cref="GetSkinImagePath"/>, good while the registry has the same paths.</summary>
+    readonly Dictionary<(string Folder, string Image, int Skin), string> m_dictSkinPath = new();
+    ResourceRegistry? m_clsPathRegistry;
+    int m_nPathGeneration;
 
     public static string SkinFolder(int nSkin) => "Skin/" + nSkin.ToString(CultureInfo.InvariantCulture) + "/";
 

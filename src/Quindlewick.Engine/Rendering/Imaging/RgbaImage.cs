@@ -44,6 +44,33 @@ public sealed class RgbaImage
         Pixels[i + 3] = color.A;
     }
 
+    /// <summary>
+    /// Copies (replaces, no blend) <paramref name="width"/> × <paramref name="height"/> pixels to
+    /// (<paramref name="dx"/>, <paramref name="dy"/>), taken from <paramref name="source"/> at
+    /// (<paramref name="sx"/>, <paramref name="sy"/>) and every <paramref name="step"/>-th pixel across
+    /// and down from there (2 copies at half size). Both rectangles must lie inside their images.
+    /// </summary>
+    public void CopyPixels(RgbaImage source, int sx, int sy, int width, int height, int dx, int dy, int step = 1)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentOutOfRangeException.ThrowIfLessThan(step, 1);
+        if (width <= 0 || height <= 0) return;
+        _ = PixelOffset(dx, dy) + PixelOffset(dx + width - 1, dy + height - 1);
+        _ = source.PixelOffset(sx, sy) + source.PixelOffset(sx + (width - 1) * step, sy + (height - 1) * step);
+        var from = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(source.Pixels.AsSpan());
+        var to = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan());
+        for (int y = 0; y < height; y++)
+        {
+            int nFrom = (sy + y * step) * source.Width + sx, nTo = (dy + y) * Width + dx;
+            if (step == 1)
+            {
+                from.Slice(nFrom, width).CopyTo(to.Slice(nTo, width));
+                continue;
+            }
+            for (int x = 0; x < width; x++) to[nTo + x] = from[nFrom + x * step];
+        }
+    }
+
     /// <summary>Sets every pixel to <paramref name="color"/> (a replacement, not a blend).</summary>
     public void Clear(Color32 color)
     {

@@ -89,4 +89,25 @@ public sealed class RgbaImageTests
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Numbered(10, 8).Crop(x, y, width, height));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void CopyPixelsReplacesTheTargetWithEveryStepthSourcePixel(int step)
+    {
+        var source = Numbered(10, 8);
+        var target = new RgbaImage(6, 5);
+        target.Clear(new Color32(9, 9, 9, 9));
+
+        target.CopyPixels(source, 1, 2, 3, 3, 2, 1, step);
+
+        for (int y = 0; y < 5; y++)
+            for (int x = 0; x < 6; x++)
+            {
+                bool bInside = x is >= 2 and < 5 && y is >= 1 and < 4;
+                var expected = bInside ? source.GetPixel(1 + (x - 2) * step, 2 + (y - 1) * step) : new Color32(9, 9, 9, 9);
+                Assert.Equal(expected, target.GetPixel(x, y));
+            }
+        Assert.Throws<ArgumentOutOfRangeException>(() => target.CopyPixels(source, 8, 0, 3, 1, 0, 0, step));
+    }
 }
