@@ -160,6 +160,7 @@ internal static class Program
                 ScreenHeight = options.ScreenHeight,
                 Seed = record.Seed,
                 FixedClock = true,
+                WindowSize = options.WindowSize,
             };
             RaylibHost host;
             try

@@ -8,6 +8,9 @@ namespace Quindlewick.WindowTests;
 /// </summary>
 public sealed class ReplayLaterGameWindowTests(ITestOutputHelper output) : IDisposable
 {
+    /// <summary>A quarter of the default window: Mesa draws each frame in software, and the replay's frames are what count.</summary>
+    const string SmallWindow = "270x480";
+
     readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -33,7 +36,7 @@ public sealed class ReplayLaterGameWindowTests(ITestOutputHelper output) : IDisp
         Assert.True(record.Draws > 0, "the second game should start where the first left the random stream");
         Assert.Equal((GameRecordStep.Move, 1L), (record.Steps[0].Kind, record.Steps[0].Frame));
 
-        var replay = GameProcess.Run(window: true, "--replay", second);
+        var replay = GameProcess.Run(window: true, "--replay", second, "--window", SmallWindow);
         output.WriteLine(replay.ToString());
         Assert.True(replay.ExitCode == 0, replay.ToString());
         Assert.Contains("reached the recorded end", replay.Output);
