@@ -21,6 +21,11 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     readonly List<UploadedTexture> _released = new();
     readonly List<LoadedFont> _fonts = new();
     bool _drawing;
+    int _scene;
+    int _sweepIn;
+
+    /// <summary>Frames a new scene shows before the pictures it does not draw leave the card.</summary>
+    public const int SceneSettleFrames = 2;
 
     /// <summary>The window's size in drawing coordinates (equal to pixels unless the desktop scales).</summary>
     public int PixelWidth => RL.GetScreenWidth();
@@ -91,6 +96,33 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         RL.EndDrawing();
         _drawing = false;
         FreeReleased();
+        if (_sweepIn > 0 && --_sweepIn == 0) FreeNotShownInScene();
+    }
+
+    /// <summary>
+    /// A new scene was built: once it has shown <see cref="SceneSettleFrames"/> frames, the pictures it
+    /// has not drawn leave the card when they can be made again (the splash after the intro, the last
+    /// screen's backdrops). One that is shown again is made again and goes back.
+    /// </summary>
+    public void SceneChanged()
+    {
+        _scene++;
+        _sweepIn = SceneSettleFrames;
+    }
+
+    /// <summary>How many textures are on the card.</summary>
+    public int UploadedCount => _uploaded.Count;
+
+    void FreeNotShownInScene()
+    {
+        _uploaded.RemoveWhere(up =>
+        {
+            if (up.Scene == _scene || !up.Texture.CanDropPixels) return false;
+            RL.UnloadTexture(up.Gpu);
+            up.Freed = true;
+            up.Texture.BackendHandle = null; // the next draw uploads it afresh
+            return true;
+        });
     }
 
     /// <summary>Frees the card's copies of the textures released until now; only between frames.</summary>
@@ -195,13 +227,14 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         }
         else
         {
-            up = new UploadedTexture(_released) { Gpu = CreateGpuTexture(texture.Image), Version = texture.Version, Smooth = !texture.Smooth };
+            up = new UploadedTexture(texture, _released) { Gpu = CreateGpuTexture(texture.Image), Version = texture.Version, Smooth = !texture.Smooth };
             texture.BackendHandle = up;
             _uploaded.Add(up);
             // The card holds the picture now: one that can be made again need not be held twice. Only
             // right after an upload, so that pixels someone reads again stay with the reader.
             texture.DropPixels();
         }
+        up.Scene = _scene;
         if (up.Smooth != texture.Smooth)
         {
             RL.SetTextureFilter(up.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);

@@ -23,6 +23,13 @@ public sealed class RaylibHost : IDisposable
     readonly FrameErrorReporter _errors = new();
     readonly DesktopWindowSession _session;
     bool _disposed;
+    int _collectIn = -1;
+
+    /// <summary>
+    /// Frames after a scene change at which memory is collected once: by then the new scene's
+    /// pictures are on the card, and the pixels they were made from, with the old scene, are garbage.
+    /// </summary>
+    const int CollectAfterSceneFrames = 3;
 
     /// <summary>Opens the window and the sound device; throws <see cref="WindowUnavailableException"/> without a display.</summary>
     public RaylibHost(HostOptions options, string title = WindowTitle)
@@ -35,6 +42,11 @@ public sealed class RaylibHost : IDisposable
         _session.Open(options.WindowSize);
         Context = new EngineContext(store, options.ScreenWidth, options.ScreenHeight, options.Seed);
         DrawBackend = new RaylibDrawBackend();
+        Context.Scenes.SceneLoaded += _ =>
+        {
+            DrawBackend.SceneChanged();
+            _collectIn = CollectAfterSceneFrames;
+        };
         Audio = RaylibAudioBackend.Open();
         AudioOutput.Attach(Context, Audio);
     }
@@ -81,6 +93,7 @@ public sealed class RaylibHost : IDisposable
             bool last = frames >= frameLimit;
             if (last && screenshotPath != null && !SaveScreenshot(screenshotPath)) exitCode = 1;
             DrawBackend.Present();
+            if (_collectIn >= 0 && _collectIn-- == 0) GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
             if (last || Context.QuitRequested) break;
         }
         return exitCode;
