@@ -5,7 +5,7 @@ namespace Quindlewick.WindowTests;
 
 /// <summary>
 /// Starts the built game (the copy beside this test assembly) as a separate process, in a real
-/// window when asked: on the current display, or on a virtual one made by xvfb-run when there is none.
+/// window when asked: on the current display, or on a virtual one of the run's own when there is none.
 /// </summary>
 public static class GameProcess
 {
@@ -22,9 +22,9 @@ public static class GameProcess
     public static string? WhyNoWindow()
     {
         if (HasDisplay) return null;
-        if (FindOnPath("xvfb-run") != null) return null;
-        return "No display to open a window on: DISPLAY is unset and xvfb-run is not installed "
-            + "(.ci/run installs it; or apt-get install xvfb xauth). Window tests skipped.";
+        if (FindOnPath("Xvfb") != null) return null;
+        return "No display to open a window on: DISPLAY is unset and Xvfb is not installed "
+            + "(.ci/run installs it; or apt-get install xvfb). Window tests skipped.";
     }
 
     static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -44,17 +44,16 @@ public static class GameProcess
             UseShellExecute = false,
         };
         if (workingDirectory != null) start.WorkingDirectory = workingDirectory;
-        if (window && !HasDisplay)
+        using var display = window && !HasDisplay
+            ? VirtualDisplay.Start(FindOnPath("Xvfb") ?? throw new InvalidOperationException(WhyNoWindow()), virtualScreen ?? VirtualScreen)
+            : null;
+        if (display != null)
         {
-            start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(WhyNoWindow());
-            foreach (var a in new[] { "-a", "-s", virtualScreen ?? VirtualScreen, Dotnet }) start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = display.Name;
             // A virtual display has no graphics card; Mesa draws in software.
             start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         }
-        else
-        {
-            start.FileName = Dotnet;
-        }
+        start.FileName = Dotnet;
         start.ArgumentList.Add(GameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("QUINDLEWICK_DATA_DIR");
