@@ -7,12 +7,13 @@ using RL = Raylib_cs.Raylib;
 namespace Quindlewick.Engine.Backends.Raylib;
 
 /// <summary>
-/// Draws into the open Raylib window. Textures go to the graphics card on first draw and again
-/// when their version changes, and leave it once they are released (after the frame that may still
-/// draw them is shown); fonts build their atlas on first use. A texture that can make its pixels again
-/// drops them once they are on the card. A frame stays open after
-/// <see cref="EndFrame"/> so that end-of-frame work can still read it; the host shows it with
-/// <see cref="Present"/>.
+/// Draws into the open Raylib window. A frame's calls wait in a queue until the frame is shown, and a
+/// frame that would show what the window already shows is not drawn again (see <see cref="FrameQueue"/>).
+/// Textures go to the graphics card on first draw and again when their version changes, and leave
+/// it once they are released (after the frame that may still draw them is shown); fonts build their
+/// atlas on first use. A texture that can make its pixels again drops them once they are on the card.
+/// A frame stays open after <see cref="EndFrame"/> so that end-of-frame work can still read it; the
+/// host shows it with <see cref="Present"/>, which also keeps the frame rate.
 /// </summary>
 public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
 {
@@ -20,7 +21,11 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     readonly HashSet<UploadedTexture> _uploaded = new();
     readonly List<UploadedTexture> _released = new();
     readonly List<LoadedFont> _fonts = new();
+    readonly FrameQueue _queue = new();
     bool _drawing;
+    bool _frameBegun;
+    bool _drawnEarly;
+    double _frameEnd = RL.GetTime();
     int _scene;
     int _sweepIn;
 
@@ -31,33 +36,35 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     public int PixelWidth => RL.GetScreenWidth();
     public int PixelHeight => RL.GetScreenHeight();
 
+    /// <summary>The shortest time from one shown frame to the next (0: as fast as frames come).</summary>
+    public double TargetFrameSeconds { get; set; }
+
+    /// <summary>Seconds from the end of the frame before last to the end of the last one, waiting included.</summary>
+    public float FrameSeconds { get; private set; }
+
+    /// <summary>Frames drawn and shown, and frames the window kept because they showed nothing new.</summary>
+    public int FramesDrawn { get; private set; }
+    public int FramesKept { get; private set; }
+
     public void BeginFrame(Color clear)
     {
-        EnsureDrawing();
-        ColorClear.Clear(ToRaylib(clear));
+        _frameBegun = true;
+        Queue(new QueuedDraw(QueuedDrawKind.Clear, clear));
     }
 
     public void DrawQuad(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotationDegrees, Color tint)
     {
         if (texture.IsReleased || texture.Width <= 0 || texture.Height <= 0 || size.X == 0 || size.Y == 0) return;
-        EnsureDrawing();
-        var gpu = Upload(texture);
-        RL.DrawTexturePro(gpu, ToRaylib(source), new Rectangle(position.X, position.Y, size.X, size.Y), origin, rotationDegrees, ToRaylib(tint));
+        Queue(QueuedDraw.Quad(texture, source, position, size, origin, rotationDegrees, tint));
     }
 
-    public void FillRect(Rect rect, Color color)
-    {
-        EnsureDrawing();
-        RL.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
-    }
+    public void FillRect(Rect rect, Color color) => Queue(new QueuedDraw(QueuedDrawKind.Fill, color, Rect: rect));
 
     public void DrawText(FontAsset font, string text, Vector2 position, float fontSize, Color color)
     {
         if (text.Length == 0) return;
-        EnsureDrawing();
-        var loaded = Load(font);
-        if (!loaded.IsDefault) font.ReportMissingGlyphs(text);
-        RL.DrawTextEx(loaded.Font, text, position, fontSize, loaded.Spacing(fontSize), ToRaylib(color));
+        if (!Load(font).IsDefault) font.ReportMissingGlyphs(text);
+        Queue(new QueuedDraw(QueuedDrawKind.Text, color, Position: position, Font: font, Text: text, FontSize: fontSize));
     }
 
     public Vector2 MeasureText(FontAsset font, string text, float fontSize)
@@ -67,36 +74,112 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         return RL.MeasureTextEx(loaded.Font, text, fontSize, loaded.Spacing(fontSize));
     }
 
-    public void PushClip(Rect rect)
+    public void PushClip(Rect rect) => Queue(new QueuedDraw(QueuedDrawKind.PushClip, Rect: rect));
+
+    public void PopClip() => Queue(new QueuedDraw(QueuedDrawKind.PopClip));
+
+    public void EndFrame() => Queue(new QueuedDraw(QueuedDrawKind.EndFrame));
+
+    /// <summary>
+    /// Shows the frame (or lets the window keep the last one, when this one is the same), polls the
+    /// window's events and waits out the rest of <see cref="TargetFrameSeconds"/>; once per loop,
+    /// whether or not anything was drawn.
+    /// </summary>
+    public void Present()
     {
-        if (_clips.Count > 0) rect = Intersect(_clips.Peek(), rect);
-        _clips.Push(rect);
-        ApplyClip(rect);
+        if (_frameBegun && !_drawnEarly && _queue.IsStill(PixelWidth, PixelHeight))
+        {
+            FramesKept++;
+            RL.PollInputEvents();
+            // The pictures the window keeps showing count as drawn in this scene.
+            var shown = _queue.OnScreen;
+            for (int i = 0; i < shown.Count; i++)
+                if (shown[i].Texture?.BackendHandle is UploadedTexture up) up.Scene = _scene;
+        }
+        else
+        {
+            if (!_drawnEarly) DrawQueued();
+            EnsureDrawing();
+            EndClips();
+            RL.EndDrawing();
+            _drawing = false;
+            // A frame drawn in two parts, or a loop that drew nothing, is nothing to compare with.
+            if (_frameBegun && !_drawnEarly) _queue.Shown(PixelWidth, PixelHeight);
+            else _queue.Forget();
+            if (_frameBegun) FramesDrawn++;
+        }
+        _frameBegun = false;
+        _drawnEarly = false;
+        FreeReleased();
+        if (_sweepIn > 0 && --_sweepIn == 0) FreeNotShownInScene();
+        KeepFrameRate();
     }
 
-    public void PopClip()
+    void KeepFrameRate()
     {
-        if (_clips.Count == 0) return;
-        _clips.Pop();
-        if (_clips.Count > 0) ApplyClip(_clips.Peek());
-        else RL.EndScissorMode();
+        double now = RL.GetTime();
+        if (TargetFrameSeconds > 0 && now - _frameEnd < TargetFrameSeconds)
+        {
+            RL.WaitTime(TargetFrameSeconds - (now - _frameEnd));
+            now = RL.GetTime();
+        }
+        FrameSeconds = (float)(now - _frameEnd);
+        _frameEnd = now;
     }
 
-    public void EndFrame()
+    /// <summary>Queues a call, or draws it at once when the frame was already drawn up to a read-back.</summary>
+    void Queue(in QueuedDraw call)
+    {
+        if (_drawnEarly) Draw(call);
+        else _queue.Add(call);
+    }
+
+    void DrawQueued()
+    {
+        var calls = _queue.Current;
+        for (int i = 0; i < calls.Count; i++) Draw(calls[i]);
+    }
+
+    void Draw(in QueuedDraw call)
+    {
+        EnsureDrawing();
+        switch (call.Kind)
+        {
+            case QueuedDrawKind.Clear:
+                ColorClear.Clear(ToRaylib(call.Color));
+                break;
+            case QueuedDrawKind.Quad:
+                var gpu = Upload(call.Texture!);
+                RL.DrawTexturePro(gpu, ToRaylib(call.Source), new Rectangle(call.Position.X, call.Position.Y, call.Size.X, call.Size.Y), call.Origin, call.Rotation, ToRaylib(call.Color));
+                break;
+            case QueuedDrawKind.Fill:
+                RL.DrawRectangleRec(ToRaylib(call.Rect), ToRaylib(call.Color));
+                break;
+            case QueuedDrawKind.Text:
+                var loaded = Load(call.Font!);
+                RL.DrawTextEx(loaded.Font, call.Text!, call.Position, call.FontSize, loaded.Spacing(call.FontSize), ToRaylib(call.Color));
+                break;
+            case QueuedDrawKind.PushClip:
+                var rect = _clips.Count > 0 ? Intersect(_clips.Peek(), call.Rect) : call.Rect;
+                _clips.Push(rect);
+                ApplyClip(rect);
+                break;
+            case QueuedDrawKind.PopClip:
+                if (_clips.Count == 0) break;
+                _clips.Pop();
+                if (_clips.Count > 0) ApplyClip(_clips.Peek());
+                else RL.EndScissorMode();
+                break;
+            case QueuedDrawKind.EndFrame:
+                EndClips();
+                break;
+        }
+    }
+
+    void EndClips()
     {
         if (_clips.Count > 0) RL.EndScissorMode();
         _clips.Clear();
-    }
-
-    /// <summary>Shows the frame and polls the window's events; once per loop, whether or not anything was drawn.</summary>
-    public void Present()
-    {
-        EnsureDrawing();
-        EndFrame();
-        RL.EndDrawing();
-        _drawing = false;
-        FreeReleased();
-        if (_sweepIn > 0 && --_sweepIn == 0) FreeNotShownInScene();
     }
 
     /// <summary>
@@ -144,6 +227,8 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     /// </summary>
     public RgbaImage ReadPixels(Rect rect)
     {
+        if (!_drawnEarly) DrawQueued();
+        _drawnEarly = true;
         EnsureDrawing();
         Rlgl.DrawRenderBatchActive();
         var screen = RL.LoadImageFromScreen();

@@ -63,7 +63,9 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public int Run(IFrameRenderer renderer, int? frameLimit = null, string? screenshotPath = null)
     {
-        RL.SetTargetFPS(Options.FixedClock ? 0 : FramesPerSecond);
+        // The backend keeps the frame rate: Raylib's own pacing counts only the frames it is shown.
+        RL.SetTargetFPS(0);
+        DrawBackend.TargetFrameSeconds = Options.FixedClock ? 0 : 1.0 / FramesPerSecond;
         _session.CountedFrames = frameLimit != null;
         int frames = 0;
         int exitCode = 0;
@@ -76,7 +78,7 @@ public sealed class RaylibHost : IDisposable
             }
 
             _input.Poll(Context);
-            float delta = Options.FixedClock ? Options.FixedStep : RL.GetFrameTime();
+            float delta = Options.FixedClock ? Options.FixedStep : DrawBackend.FrameSeconds;
             delta = delta > 0f ? MathF.Min(delta, MaxFrameSeconds) : 1f / FramesPerSecond;
             try
             {
@@ -104,6 +106,7 @@ public sealed class RaylibHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         _session.Close();
+        Log.Line($"Frames drawn: {DrawBackend.FramesDrawn}; still frames the window kept: {DrawBackend.FramesKept}");
         Context.Settings.Save(); // the last frame's save may still be under way
         Audio.Dispose();
         DrawBackend.Dispose();
