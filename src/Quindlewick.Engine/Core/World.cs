@@ -9,6 +9,10 @@ public sealed class World
 {
     readonly List<SceneObject> _roots = new();
     readonly List<Component> _components = new();
+
+    /// <summary>The components that define an Update (a LateUpdate), in the order of <see cref="_components"/>: most define neither.</summary>
+    readonly List<Component> _updaters = new();
+    readonly List<Component> _lateUpdaters = new();
     List<Component> _pendingStart = new();
     List<Component> _startBatch = new();
 
@@ -41,6 +45,8 @@ public sealed class World
     internal void Register(Component c)
     {
         _components.Add(c);
+        if (c.HasUpdate) _updaters.Add(c);
+        if (c.HasLateUpdate) _lateUpdaters.Add(c);
         _pendingStart.Add(c);
         _startsMayBeDue = true;
     }
@@ -78,22 +84,29 @@ public sealed class World
 
     internal void RunUpdates()
     {
-        int count = _components.Count;
+        int count = _updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
-            if (c.HasUpdate && c.Started && c.IsActiveAndEnabled) c.Update();
+            var c = _updaters[i];
+            if (c.Started && c.IsActiveAndEnabled) c.Update();
         }
     }
 
     internal void RunLateUpdates()
     {
-        int count = _components.Count;
+        int count = _lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
-            if (c.HasLateUpdate && c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+            var c = _lateUpdaters[i];
+            if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
+    }
+
+    void RemoveDestroyedComponents()
+    {
+        _components.RemoveAll(c => c.IsDestroyed);
+        _updaters.RemoveAll(c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(c => c.IsDestroyed);
     }
 
     /// <summary>Sends a pause or focus event to every awake component.</summary>
@@ -129,7 +142,7 @@ public sealed class World
         }
         if (_hasDeadComponents)
         {
-            _components.RemoveAll(c => c.IsDestroyed);
+            RemoveDestroyedComponents();
             _hasDeadComponents = false;
         }
     }
@@ -140,7 +153,7 @@ public sealed class World
         foreach (var root in _roots.ToArray())
             if (!root.KeepOnSceneLoad) root.DestroyNow();
         _destroyQueue.RemoveAll(e => e.Obj?.IsDestroyed == true || e.Component?.IsDestroyed == true);
-        _components.RemoveAll(c => c.IsDestroyed);
+        RemoveDestroyedComponents();
         _pendingStart.RemoveAll(c => c.IsDestroyed);
     }
 
