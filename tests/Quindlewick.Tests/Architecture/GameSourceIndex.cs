@@ -92,8 +92,8 @@ public sealed class GameSourceIndex
 
     /// <summary>Every name, in every file, of a type or member of the game declared outside that file's folder.</summary>
     public IReadOnlyList<TypeUse> UsesAcrossFolders() =>
-        // Binding every name is most of the fence's time; each file binds on a core of its own, in file order.
-        _compilation.SyntaxTrees.AsParallel().AsOrdered().SelectMany(UsesAcrossFolders).ToList();
+        // Binding every name is most of the fence's time: the files bind on four cores, in file order (more cores cost more CPU than they save).
+        _compilation.SyntaxTrees.AsParallel().AsOrdered().WithDegreeOfParallelism(4).SelectMany(UsesAcrossFolders).ToList();
 
     IEnumerable<TypeUse> UsesAcrossFolders(SyntaxTree tree)
     {
