@@ -7,7 +7,8 @@ namespace Quindlewick.bot;
 /// <summary>
 /// Plays a recorded game again headless in a fresh data directory: the player's standing at the
 /// game's start (games played, best score) is put back, the game's random stream starts from the
-/// recorded position, and the real game scene is driven through injected touches.
+/// recorded position, and the real game scene is driven through injected touches, each frame stepped
+/// as soon as the last one is done.
 /// </summary>
 public static class Replayer
 {
@@ -30,9 +31,9 @@ public static class Replayer
             GameScenes.Register(context);
             PrepareStart(record);
             context.Scenes.LoadNow(bLongScreen ? GameSceneLayout.Long.SceneName : GameSceneLayout.Normal.SceneName);
-            var manager = Component.FindObjectOfType<CGameManager>()
-                ?? throw new InvalidOperationException("The game scene has no controller.");
-            return new ReplayDriver(host, manager, record).Play();
+            var steps = new ReplaySteps(context, record);
+            foreach (int _ in steps.Frames()) host.Step();
+            return steps.Outcome!;
         }
         finally
         {
