@@ -3,7 +3,8 @@ namespace Quindlewick.Bench;
 /// <summary>
 /// The game against a bare Raylib program (bench/Quindlewick.BareWindow) in the same run, rounds
 /// alternating, medians: start to first frame and exit, the processor time and memory of 600 busy
-/// frames, and the headless start against a hello-world. The game runs with a cold picture cache
+/// frames (the bot's first ones, and a game on the board), and the headless start against a hello-world.
+/// The game runs with a cold picture cache
 /// (a new empty folder each run) and a warm one (a folder that a run of the same frames filled first).
 /// The machine is shared: read the ratios.
 /// Set QUINDLEWICK_PUBLISHED to a published game folder to measure that instead of the build.
@@ -43,12 +44,16 @@ public static class WindowBench
             return;
         }
         string[] busy = ["--bot", "7", "--fixed-clock", "--frames", $"{BusyFrames}"];
+        // The bot's first frames are mostly the splash and the lesson; players spend their time on the board.
+        string[] board = ["--scene", "Game", "--seed", "3", .. busy];
         string warm = NewFolder();
         try
         {
             // One run fills the warm cache with what the busy frames show (the first frame's pictures among them).
             var fill = Game(warm, busy);
             ProcessFigures.Measure(fill.Program, fill.Args, window: true, fill.Environment);
+            var fillBoard = Game(warm, board);
+            ProcessFigures.Measure(fillBoard.Program, fillBoard.Args, window: true, fillBoard.Environment);
 
             Compare("first frame and exit, window, cold picture cache", Rounds, window: true,
                 () => Bare("--frames", "1"), () => Game(NewFolder(), "--frames", "1"), perFrame: 1);
@@ -58,6 +63,8 @@ public static class WindowBench
                 () => Bare(["--busy", "--frames", $"{BusyFrames}"]), () => Game(NewFolder(), busy), perFrame: BusyFrames);
             Compare($"{BusyFrames} busy frames, window, warm picture cache", BusyRounds, window: true,
                 () => Bare(["--busy", "--frames", $"{BusyFrames}"]), () => Game(warm, busy), perFrame: BusyFrames);
+            Compare($"{BusyFrames} busy frames on the board, window, warm picture cache", BusyRounds, window: true,
+                () => Bare(["--busy", "--frames", $"{BusyFrames}"]), () => Game(warm, board), perFrame: BusyFrames);
             Compare("start and exit, headless, warm picture cache (baseline: hello world)", Rounds, window: false,
                 () => Bare("--hello"), () => Game(warm, "--headless", "--frames", "2"), perFrame: 1);
         }
