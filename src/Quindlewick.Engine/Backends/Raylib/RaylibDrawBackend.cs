@@ -150,9 +150,12 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
                 break;
             case QueuedDrawKind.Quad:
                 var gpu = Upload(call.Texture!);
+                if (call.Rotation == 0 && call.Texture!.BackendHandle is UploadedTexture { OpaqueWhite: true }
+                    && TryClearRect(call.Position - call.Origin, call.Size, call.Color)) break;
                 RL.DrawTexturePro(gpu, ToRaylib(call.Source), new Rectangle(call.Position.X, call.Position.Y, call.Size.X, call.Size.Y), call.Origin, call.Rotation, ToRaylib(call.Color));
                 break;
             case QueuedDrawKind.Fill:
+                if (TryClearRect(new Vector2(call.Rect.X, call.Rect.Y), new Vector2(call.Rect.Width, call.Rect.Height), call.Color)) break;
                 RL.DrawRectangleRec(ToRaylib(call.Rect), ToRaylib(call.Color));
                 break;
             case QueuedDrawKind.Text:
@@ -174,6 +177,38 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
                 EndClips();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Clears an opaque rectangle of one colour into the frame instead of drawing it (see
+    /// <see cref="OpaqueFill"/>), inside the current clip; false when it must be drawn. Only where
+    /// drawing coordinates are framebuffer pixels (no desktop scaling).
+    /// </summary>
+    bool TryClearRect(Vector2 topLeft, Vector2 size, Color color)
+    {
+        var c = ToRaylib(color);
+        if (c.A != 255 || RL.GetRenderWidth() != PixelWidth || RL.GetRenderHeight() != PixelHeight) return false;
+        if (!OpaqueFill.TryCoveredPixels(topLeft, size, out int x0, out int y0, out int x1, out int y1)) return false;
+        x0 = Math.Max(x0, 0);
+        y0 = Math.Max(y0, 0);
+        x1 = Math.Min(x1, PixelWidth);
+        y1 = Math.Min(y1, PixelHeight);
+        if (_clips.Count > 0)
+        {
+            // The same pixels the clip's scissor keeps (see ApplyClip).
+            var clip = _clips.Peek();
+            int cx = (int)MathF.Floor(clip.X), cy = (int)MathF.Floor(clip.Y);
+            x0 = Math.Max(x0, cx);
+            y0 = Math.Max(y0, cy);
+            x1 = Math.Min(x1, cx + (int)MathF.Ceiling(clip.Width));
+            y1 = Math.Min(y1, cy + (int)MathF.Ceiling(clip.Height));
+        }
+        if (x1 <= x0 || y1 <= y0) return true;
+        RL.BeginScissorMode(x0, y0, x1 - x0, y1 - y0); // draws what is batched before it
+        ColorClear.Clear(c);
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else RL.EndScissorMode();
+        return true;
     }
 
     void EndClips()
@@ -307,12 +342,17 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
                     up.Smooth = !texture.Smooth; // forces the filter below
                 }
                 up.Version = texture.Version;
+                up.OpaqueWhite = OpaqueFill.IsOpaqueWhite(image);
                 texture.DropPixels();
             }
         }
         else
         {
-            up = new UploadedTexture(texture, _released) { Gpu = CreateGpuTexture(texture.Image), Version = texture.Version, Smooth = !texture.Smooth };
+            var image = texture.Image;
+            up = new UploadedTexture(texture, _released)
+            {
+                Gpu = CreateGpuTexture(image), Version = texture.Version, Smooth = !texture.Smooth, OpaqueWhite = OpaqueFill.IsOpaqueWhite(image),
+            };
             texture.BackendHandle = up;
             _uploaded.Add(up);
             // The card holds the picture now: one that can be made again need not be held twice. Only

@@ -11,6 +11,9 @@ internal sealed class UploadedTexture(Texture texture, ICollection<UploadedTextu
     public bool Smooth;
     public bool Freed;
 
+    /// <summary>Every pixel is opaque white: a tint alone gives the colour drawn (see <see cref="OpaqueFill"/>).</summary>
+    public bool OpaqueWhite;
+
     /// <summary>The backend's count of scenes when the texture was last drawn.</summary>
     public int Scene;
 
