@@ -31,10 +31,13 @@ public sealed class PictureCache
     readonly Lazy<Thread> _writer;
     int _pending;
 
+    readonly Lazy<string> _folder;
+
     public PictureCache(string root, string? buildKey = null)
     {
         Root = root;
-        Folder = Path.Combine(root, FolderPrefix + (buildKey ?? BuildKey()));
+        // Worked out on first use: the drawing library's version loads it, which the start leaves to the warm-up.
+        _folder = new Lazy<string>(() => Path.Combine(root, FolderPrefix + (buildKey ?? BuildKey())));
         _writer = new Lazy<Thread>(() =>
         {
             var thread = new Thread(WriteLoop) { IsBackground = true, Name = "Picture cache", Priority = ThreadPriority.BelowNormal };
@@ -47,7 +50,7 @@ public sealed class PictureCache
     public string Root { get; }
 
     /// <summary>This build's folder.</summary>
-    public string Folder { get; }
+    public string Folder => _folder.Value;
 
     /// <summary>
     /// The cache the environment asks for: the folder <see cref="EnvironmentVariable"/> names, none

@@ -28,9 +28,9 @@ public static class IntroScenes
     public static string LikelyTitlePicture(string? strLanguageOption)
     {
         string strLanguage = new DeviceInfo(Environment.GetEnvironmentVariable) { SystemLanguageOverride = strLanguageOption }.SystemLanguage;
-        var words = LocalizedArt.Languages.FirstOrDefault(w => string.Equals(w.Folder, strLanguage, StringComparison.OrdinalIgnoreCase))
-            ?? LocalizedArt.Languages[0];
-        return LocalizedArt.PathOf(words, LocalizedArt.TitlePicture);
+        string folder = LocalizedArt.Folders.FirstOrDefault(f => string.Equals(f, strLanguage, StringComparison.OrdinalIgnoreCase))
+            ?? LocalizedArt.Folders[0];
+        return LocalizedArt.PathOf(folder, LocalizedArt.TitlePicture);
     }
 
     public static void Register(EngineContext ctx)

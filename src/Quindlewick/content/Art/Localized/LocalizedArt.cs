@@ -8,11 +8,14 @@ public static class LocalizedArt
 {
     public const string TitlePicture = "img_title", ScorePostingPicture = "img_scoreposting", ShuffleHintPicture = "img_shuffle_tuto";
 
+    /// <summary>The languages' folders, in the order of <see cref="Languages"/>; the first is the fallback.</summary>
+    public static IReadOnlyList<string> Folders { get; } = ["english", "korean", "japanese"];
+
     static readonly Lazy<IReadOnlyList<LocalizedWords>> s_languages = new(() =>
     [
         new LocalizedWords
         {
-            Folder = "english", Face = LocalizedFaces.Latin,
+            Folder = Folders[0], Face = LocalizedFaces.Latin,
             Name = "Quindlewick", Ribbon = "MERGE  ·  BUILD  ·  GROW", RibbonFace = LocalizedFaces.Latin,
             Banner = "Come and see\nthe town I built!",
             ShuffleTitle = "Shuffle",
@@ -20,7 +23,7 @@ public static class LocalizedArt
         },
         new LocalizedWords
         {
-            Folder = "korean", Face = LocalizedFaces.Korean,
+            Folder = Folders[1], Face = LocalizedFaces.Korean,
             Name = "퀸들윅", Ribbon = "QUINDLEWICK", RibbonFace = LocalizedFaces.Latin,
             Banner = "내가 만든 도시를\n구경해 보세요!",
             ShuffleTitle = "셔플",
@@ -28,7 +31,7 @@ public static class LocalizedArt
         },
         new LocalizedWords
         {
-            Folder = "japanese", Face = LocalizedFaces.Japanese,
+            Folder = Folders[2], Face = LocalizedFaces.Japanese,
             Name = "クインドルウィック", Ribbon = "QUINDLEWICK", RibbonFace = LocalizedFaces.Latin,
             Banner = "わたしがつくった\n街を見てね！",
             ShuffleTitle = "シャッフル",
@@ -43,7 +46,10 @@ public static class LocalizedArt
     public static string Group(LocalizedWords words) => "Localized/" + words.Folder;
 
     /// <summary>The path of one language's picture: "Localized/english/img_title".</summary>
-    public static string PathOf(LocalizedWords words, string picture) => Group(words) + "/" + picture;
+    public static string PathOf(LocalizedWords words, string picture) => PathOf(words.Folder, picture);
+
+    /// <summary>The path of a picture in a language's folder, without making the language's words (and faces).</summary>
+    public static string PathOf(string folder, string picture) => "Localized/" + folder + "/" + picture;
 
     public static void AddTo(ArtBook book)
     {
