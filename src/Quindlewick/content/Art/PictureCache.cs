@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Text;
@@ -30,6 +31,7 @@ public sealed class PictureCache
     readonly BlockingCollection<(ArtEntry Entry, RgbaImage Image)> _writes = new();
     readonly Lazy<Thread> _writer;
     int _pending;
+    byte[] _packed = [];
 
     readonly Lazy<string> _folder;
 
@@ -93,10 +95,22 @@ public sealed class PictureCache
     public RgbaImage? TryRead(ArtEntry entry)
     {
         string file = FileOf(entry);
-        byte[] bytes;
+        // Buffers from the pool: a start reads many large files, and each would be garbage at once.
+        byte[]? bytes = null;
         try
         {
-            bytes = File.ReadAllBytes(file);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            long length = stream.Length;
+            if (length > MaximumFileSize(entry))
+            {
+                Log.Line($"Picture cache: '{entry.Path}' is unreadable (overlong); drawing it again");
+                return null;
+            }
+            bytes = ArrayPool<byte>.Shared.Rent((int)length);
+            stream.ReadExactly(bytes, 0, (int)length);
+            var image = Decode(bytes.AsSpan(0, (int)length), entry, out string? fault);
+            if (image == null) Log.Line($"Picture cache: '{entry.Path}' is unreadable ({fault}); drawing it again");
+            return image;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -107,9 +121,10 @@ public sealed class PictureCache
             Log.Line($"Picture cache: '{entry.Path}' cannot be read ({e.Message}); drawing it again");
             return null;
         }
-        var image = Decode(bytes, entry, out string? fault);
-        if (image == null) Log.Line($"Picture cache: '{entry.Path}' is unreadable ({fault}); drawing it again");
-        return image;
+        finally
+        {
+            if (bytes != null) ArrayPool<byte>.Shared.Return(bytes);
+        }
     }
 
     /// <summary>Keeps a drawn picture for the next run; the file is written on a background thread.</summary>
@@ -166,7 +181,14 @@ public sealed class PictureCache
 
     void WriteNow(ArtEntry entry, RgbaImage image)
     {
-        byte[] file = Encode(entry, image);
+        // Only the writer thread packs files: one buffer, grown to the largest picture, serves them all.
+        int size = MaximumFileSize(entry);
+        if (_packed.Length < size) _packed = new byte[size];
+        WriteNow(entry, _packed.AsSpan(0, Encode(entry, image, _packed)));
+    }
+
+    void WriteNow(ArtEntry entry, ReadOnlySpan<byte> file)
+    {
         Directory.CreateDirectory(Folder);
         string path = FileOf(entry);
         // A name of its own: another copy of the game may be writing the same picture.
@@ -191,20 +213,26 @@ public sealed class PictureCache
     /// </summary>
     internal static byte[] Encode(ArtEntry entry, RgbaImage image)
     {
-        byte[] path = Encoding.UTF8.GetBytes(entry.Path);
-        var packed = new byte[LZ4Codec.MaximumOutputSize(image.Pixels.Length)];
-        int packedLength = LZ4Codec.Encode(image.Pixels, packed, LZ4Level.L00_FAST);
-        var file = new byte[HeaderFixedBytes + path.Length + packedLength];
-        var span = file.AsSpan();
+        var buffer = new byte[MaximumFileSize(entry)];
+        return buffer[..Encode(entry, image, buffer)];
+    }
+
+    static int MaximumFileSize(ArtEntry entry) =>
+        HeaderFixedBytes + Encoding.UTF8.GetByteCount(entry.Path) + LZ4Codec.MaximumOutputSize(entry.Width * entry.Height * 4);
+
+    /// <summary>Writes the file into the buffer (at least <see cref="MaximumFileSize"/> long) and returns its length.</summary>
+    static int Encode(ArtEntry entry, RgbaImage image, byte[] buffer)
+    {
+        var span = buffer.AsSpan();
+        int pathLength = Encoding.UTF8.GetBytes(entry.Path, span[HeaderFixedBytes..]);
+        int packedLength = LZ4Codec.Encode(image.Pixels, span[(HeaderFixedBytes + pathLength)..], LZ4Level.L00_FAST);
         BinaryPrimitives.WriteUInt32LittleEndian(span, Magic);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], image.Width);
         BinaryPrimitives.WriteInt32LittleEndian(span[8..], image.Height);
         BinaryPrimitives.WriteUInt64LittleEndian(span[12..], XxHash3.HashToUInt64(image.Pixels));
         BinaryPrimitives.WriteInt32LittleEndian(span[20..], packedLength);
-        BinaryPrimitives.WriteUInt16LittleEndian(span[24..], (ushort)path.Length);
-        path.CopyTo(span[HeaderFixedBytes..]);
-        packed.AsSpan(0, packedLength).CopyTo(span[(HeaderFixedBytes + path.Length)..]);
-        return file;
+        BinaryPrimitives.WriteUInt16LittleEndian(span[24..], (ushort)pathLength);
+        return HeaderFixedBytes + pathLength + packedLength;
     }
 
     internal static RgbaImage? Decode(ReadOnlySpan<byte> file, ArtEntry entry, out string? fault)
