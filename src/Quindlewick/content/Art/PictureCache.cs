@@ -174,6 +174,8 @@ public sealed class PictureCache
             }
             finally
             {
+                // Nothing more to write for now: the packing buffer (as large as the largest picture) goes.
+                if (_writes.Count == 0) _packed = [];
                 Interlocked.Decrement(ref _pending);
             }
         }
@@ -181,7 +183,7 @@ public sealed class PictureCache
 
     void WriteNow(ArtEntry entry, RgbaImage image)
     {
-        // Only the writer thread packs files: one buffer, grown to the largest picture, serves them all.
+        // Only the writer thread packs files: one buffer, grown to the largest picture, serves a run of them.
         int size = MaximumFileSize(entry);
         if (_packed.Length < size) _packed = new byte[size];
         WriteNow(entry, _packed.AsSpan(0, Encode(entry, image, _packed)));
