@@ -101,9 +101,36 @@ public sealed class RgbaImage
     public void DrawImage(RgbaImage source, int dx, int dy)
     {
         ArgumentNullException.ThrowIfNull(source);
-        if (Clip(dx, dy, source.Width, source.Height).Width <= 0) return;
+        var clip = Clip(dx, dy, source.Width, source.Height);
+        if (clip.Width <= 0) return;
+        // A source with nothing visible in it (the blank capture of a game that draws nothing)
+        // leaves the target as it is. Skipping it is exact only over pixels that are all zero or
+        // wholly opaque: elsewhere the round trip through premultiplied alpha may move a channel.
+        if (IsClear(source) && IsZeroOrOpaque(this, clip)) return;
         SkiaPixels.Compose(this, source, new PixelRect(dx, dy, source.Width, source.Height));
     }
+
+    /// <summary>Whether no pixel of the image has any alpha.</summary>
+    static bool IsClear(RgbaImage image)
+    {
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
+        foreach (uint p in pixels)
+            if ((p & AlphaBits) != 0) return false;
+        return true;
+    }
+
+    /// <summary>Whether every pixel of the rectangle is all zero or has full alpha.</summary>
+    static bool IsZeroOrOpaque(RgbaImage image, PixelRect rect)
+    {
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
+        for (int y = rect.Y; y < rect.Y + rect.Height; y++)
+            foreach (uint p in pixels.Slice(y * image.Width + rect.X, rect.Width))
+                if (p != 0 && (p & AlphaBits) != AlphaBits) return false;
+        return true;
+    }
+
+    /// <summary>The alpha byte of a pixel read as one number (the fourth byte: the top bits on a little-endian machine).</summary>
+    static readonly uint AlphaBits = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
 
     /// <summary>Composites <paramref name="source"/> stretched to fill <paramref name="destination"/>, sampling it bilinearly.</summary>
     public void DrawImageScaled(RgbaImage source, PixelRect destination)

@@ -39,6 +39,8 @@ public sealed class CompositionTests
     [InlineData(0, 0, 255, 128, 255, 0, 0, 128, 170, 0, 85, 192)]    // half over half
     [InlineData(10, 20, 30, 200, 40, 50, 60, 255, 40, 50, 60, 255)]  // opaque replaces
     [InlineData(10, 20, 30, 200, 40, 50, 60, 0, 10, 20, 30, 200)]    // clear leaves alone
+    [InlineData(10, 20, 30, 255, 40, 50, 60, 0, 10, 20, 30, 255)]    // clear over opaque
+    [InlineData(0, 0, 0, 0, 40, 50, 60, 0, 0, 0, 0, 0)]              // clear over nothing
     [InlineData(200, 100, 50, 255, 0, 0, 0, 1, 199, 100, 50, 255)]   // barely there
     public void AlphaOverGivesTheTextbookResult(int dr, int dg, int db, int da, int sr, int sg, int sb, int sa, int er, int eg, int eb, int ea)
     {
