@@ -26,7 +26,8 @@ internal sealed class FrameQueue
     public void Add(in QueuedDraw call) => _current.Add(call);
 
     /// <summary>
-    /// Whether the frame drawn at the given window size shows the same as the last frame shown, and
+    /// Whether the frame drawn at the given framebuffer size (pixels, which a desktop's scale changes
+    /// even when the window's size does not) shows the same as the last frame shown, and
     /// the window may keep it. Ends the frame either way; a frame that is to be drawn must then be
     /// marked <see cref="Shown"/>.
     /// </summary>

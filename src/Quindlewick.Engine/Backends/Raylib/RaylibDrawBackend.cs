@@ -87,7 +87,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     /// </summary>
     public void Present()
     {
-        if (_frameBegun && !_drawnEarly && _queue.IsStill(PixelWidth, PixelHeight))
+        if (_frameBegun && !_drawnEarly && _queue.IsStill(RL.GetRenderWidth(), RL.GetRenderHeight()))
         {
             FramesKept++;
             RL.PollInputEvents();
@@ -104,7 +104,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
             RL.EndDrawing();
             _drawing = false;
             // A frame drawn in two parts, or a loop that drew nothing, is nothing to compare with.
-            if (_frameBegun && !_drawnEarly) _queue.Shown(PixelWidth, PixelHeight);
+            if (_frameBegun && !_drawnEarly) _queue.Shown(RL.GetRenderWidth(), RL.GetRenderHeight());
             else _queue.Forget();
             if (_frameBegun) FramesDrawn++;
         }
