@@ -14,7 +14,7 @@ namespace Quindlewick.content.Art;
 /// Drawn pictures kept on disk between runs, so that a start draws only what it never drew before.
 /// Each build of the drawing code has a folder of its own ("pictures-" and a hash of the game's
 /// module and the drawing library's versions); each picture a file named by a hash of its path
-/// and size, holding its path, size, a checksum and the pixels compressed with LZ4. Files are
+/// and size, holding its path, size, a checksum and the pixels packed with LZ4 in pieces. Files are
 /// written whole under a temporary name and renamed, on a background thread; one that cannot be
 /// read is logged and drawn again. Folders of other builds are removed.
 /// </summary>
@@ -28,10 +28,14 @@ public sealed class PictureCache
     const uint Magic = 0x58505151; // "QQPX"
     const int HeaderFixedBytes = 4 + 4 + 4 + 8 + 4 + 2;
 
-    readonly BlockingCollection<(ArtEntry Entry, RgbaImage Image)> _writes = new();
+    /// <summary>Pixels are packed in pieces of this many bytes, so packing needs no buffer as large as the picture.</summary>
+    const int ChunkBytes = 256 * 1024;
+
+    [ThreadStatic] static byte[]? s_chunk;
+
+    readonly BlockingCollection<(ArtEntry Entry, byte[] File)> _writes = new();
     readonly Lazy<Thread> _writer;
     int _pending;
-    byte[] _packed = [];
 
     readonly Lazy<string> _folder;
 
@@ -81,7 +85,7 @@ public sealed class PictureCache
     static string BuildKey()
     {
         string key = string.Join('|', typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId,
-            typeof(SKCanvas).Assembly.GetName().Version, SkiaSharpVersion.Native, "format 1");
+            typeof(SKCanvas).Assembly.GetName().Version, SkiaSharpVersion.Native, "format 2");
         return Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(key)))[..16];
     }
 
@@ -127,12 +131,16 @@ public sealed class PictureCache
         }
     }
 
-    /// <summary>Keeps a drawn picture for the next run; the file is written on a background thread.</summary>
+    /// <summary>
+    /// Keeps a drawn picture for the next run: packed here (a few milliseconds for the largest), so
+    /// the queue holds small files rather than the pictures; written on a background thread.
+    /// </summary>
     public void Write(ArtEntry entry, RgbaImage image)
     {
+        byte[] file = Encode(entry, image);
         Interlocked.Increment(ref _pending);
         _ = _writer.Value;
-        _writes.Add((entry, image));
+        _writes.Add((entry, file));
     }
 
     /// <summary>Waits until every picture handed to <see cref="Write"/> is on disk (or failed); for tests and tools.</summary>
@@ -162,11 +170,11 @@ public sealed class PictureCache
 
     void WriteLoop()
     {
-        foreach (var (entry, image) in _writes.GetConsumingEnumerable())
+        foreach (var (entry, file) in _writes.GetConsumingEnumerable())
         {
             try
             {
-                WriteNow(entry, image);
+                WriteNow(entry, file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -174,19 +182,9 @@ public sealed class PictureCache
             }
             finally
             {
-                // Nothing more to write for now: the packing buffer (as large as the largest picture) goes.
-                if (_writes.Count == 0) _packed = [];
                 Interlocked.Decrement(ref _pending);
             }
         }
-    }
-
-    void WriteNow(ArtEntry entry, RgbaImage image)
-    {
-        // Only the writer thread packs files: one buffer, grown to the largest picture, serves a run of them.
-        int size = MaximumFileSize(entry);
-        if (_packed.Length < size) _packed = new byte[size];
-        WriteNow(entry, _packed.AsSpan(0, Encode(entry, image, _packed)));
     }
 
     void WriteNow(ArtEntry entry, ReadOnlySpan<byte> file)
@@ -210,31 +208,41 @@ public sealed class PictureCache
     }
 
     /// <summary>
-    /// Magic, path length, width, height, checksum of the pixels, compressed length, then the path
-    /// (UTF-8) and the compressed pixels.
+    /// Magic, width, height, checksum of the pixels, number of pieces, path length, the path (UTF-8),
+    /// then each piece of up to <see cref="ChunkBytes"/> pixel bytes as its packed length and LZ4 bytes.
     /// </summary>
     internal static byte[] Encode(ArtEntry entry, RgbaImage image)
     {
-        var buffer = new byte[MaximumFileSize(entry)];
-        return buffer[..Encode(entry, image, buffer)];
+        var chunk = s_chunk ??= new byte[LZ4Codec.MaximumOutputSize(ChunkBytes)];
+        byte[] path = Encoding.UTF8.GetBytes(entry.Path);
+        int chunks = ChunkCount(image.Pixels.Length);
+        var file = new ArrayBufferWriter<byte>(HeaderFixedBytes + path.Length + image.Pixels.Length / 4);
+        var header = file.GetSpan(HeaderFixedBytes);
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
+        BinaryPrimitives.WriteUInt64LittleEndian(header[12..], XxHash3.HashToUInt64(image.Pixels));
+        BinaryPrimitives.WriteInt32LittleEndian(header[20..], chunks);
+        BinaryPrimitives.WriteUInt16LittleEndian(header[24..], (ushort)path.Length);
+        file.Advance(HeaderFixedBytes);
+        file.Write(path);
+        for (int i = 0; i < chunks; i++)
+        {
+            var pixels = image.Pixels.AsSpan(i * ChunkBytes, Math.Min(ChunkBytes, image.Pixels.Length - i * ChunkBytes));
+            int packed = LZ4Codec.Encode(pixels, chunk, LZ4Level.L00_FAST);
+            BinaryPrimitives.WriteInt32LittleEndian(file.GetSpan(4), packed);
+            file.Advance(4);
+            file.Write(chunk.AsSpan(0, packed));
+        }
+        return file.WrittenSpan.ToArray();
     }
 
-    static int MaximumFileSize(ArtEntry entry) =>
-        HeaderFixedBytes + Encoding.UTF8.GetByteCount(entry.Path) + LZ4Codec.MaximumOutputSize(entry.Width * entry.Height * 4);
+    static int ChunkCount(int pixelBytes) => (pixelBytes + ChunkBytes - 1) / ChunkBytes;
 
-    /// <summary>Writes the file into the buffer (at least <see cref="MaximumFileSize"/> long) and returns its length.</summary>
-    static int Encode(ArtEntry entry, RgbaImage image, byte[] buffer)
+    static long MaximumFileSize(ArtEntry entry)
     {
-        var span = buffer.AsSpan();
-        int pathLength = Encoding.UTF8.GetBytes(entry.Path, span[HeaderFixedBytes..]);
-        int packedLength = LZ4Codec.Encode(image.Pixels, span[(HeaderFixedBytes + pathLength)..], LZ4Level.L00_FAST);
-        BinaryPrimitives.WriteUInt32LittleEndian(span, Magic);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], image.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(span[8..], image.Height);
-        BinaryPrimitives.WriteUInt64LittleEndian(span[12..], XxHash3.HashToUInt64(image.Pixels));
-        BinaryPrimitives.WriteInt32LittleEndian(span[20..], packedLength);
-        BinaryPrimitives.WriteUInt16LittleEndian(span[24..], (ushort)pathLength);
-        return HeaderFixedBytes + pathLength + packedLength;
+        long pixelBytes = (long)entry.Width * entry.Height * 4;
+        return HeaderFixedBytes + Encoding.UTF8.GetByteCount(entry.Path) + (pixelBytes / ChunkBytes + 1) * (4 + LZ4Codec.MaximumOutputSize(ChunkBytes));
     }
 
     internal static RgbaImage? Decode(ReadOnlySpan<byte> file, ArtEntry entry, out string? fault)
@@ -248,26 +256,48 @@ public sealed class PictureCache
         int width = BinaryPrimitives.ReadInt32LittleEndian(file[4..]);
         int height = BinaryPrimitives.ReadInt32LittleEndian(file[8..]);
         ulong checksum = BinaryPrimitives.ReadUInt64LittleEndian(file[12..]);
-        int packedLength = BinaryPrimitives.ReadInt32LittleEndian(file[20..]);
+        int chunks = BinaryPrimitives.ReadInt32LittleEndian(file[20..]);
         int pathLength = BinaryPrimitives.ReadUInt16LittleEndian(file[24..]);
         if (width != entry.Width || height != entry.Height)
         {
             fault = $"{width}x{height}, not {entry.Width}x{entry.Height}";
             return null;
         }
-        if (packedLength < 0 || (long)HeaderFixedBytes + pathLength + packedLength != file.Length)
-        {
-            fault = "cut short or overlong";
-            return null;
-        }
-        if (!file.Slice(HeaderFixedBytes, pathLength).SequenceEqual(Encoding.UTF8.GetBytes(entry.Path)))
+        if (HeaderFixedBytes + pathLength > file.Length
+            || !file.Slice(HeaderFixedBytes, pathLength).SequenceEqual(Encoding.UTF8.GetBytes(entry.Path)))
         {
             fault = "another picture's file";
             return null;
         }
         var image = new RgbaImage(width, height);
-        int unpacked = LZ4Codec.Decode(file.Slice(HeaderFixedBytes + pathLength, packedLength), image.Pixels);
-        if (unpacked != image.Pixels.Length || XxHash3.HashToUInt64(image.Pixels) != checksum)
+        if (chunks != ChunkCount(image.Pixels.Length))
+        {
+            fault = "cut short or overlong";
+            return null;
+        }
+        var rest = file[(HeaderFixedBytes + pathLength)..];
+        for (int i = 0; i < chunks; i++)
+        {
+            int packed = rest.Length >= 4 ? BinaryPrimitives.ReadInt32LittleEndian(rest) : -1;
+            if (packed < 0 || packed > rest.Length - 4)
+            {
+                fault = "cut short or overlong";
+                return null;
+            }
+            var pixels = image.Pixels.AsSpan(i * ChunkBytes, Math.Min(ChunkBytes, image.Pixels.Length - i * ChunkBytes));
+            if (LZ4Codec.Decode(rest.Slice(4, packed), pixels) != pixels.Length)
+            {
+                fault = "its pixels do not match their checksum";
+                return null;
+            }
+            rest = rest[(4 + packed)..];
+        }
+        if (rest.Length != 0)
+        {
+            fault = "cut short or overlong";
+            return null;
+        }
+        if (XxHash3.HashToUInt64(image.Pixels) != checksum)
         {
             fault = "its pixels do not match their checksum";
             return null;

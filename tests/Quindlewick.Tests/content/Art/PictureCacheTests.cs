@@ -24,7 +24,8 @@ public sealed class PictureCacheTests : IDisposable
         public CountingBook(PictureCache cache)
         {
             Book.Cache = cache;
-            foreach (var (path, size) in new[] { ("Round", 40), ("Square", 24) })
+            // "Wide" packs in several pieces (its pixels are larger than one).
+            foreach (var (path, size) in new[] { ("Round", 40), ("Square", 24), ("Wide", 330) })
                 Book.Add("Test", path, size, size, canvas =>
                 {
                     Interlocked.Increment(ref Draws);
@@ -60,6 +61,30 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Equal(drawn, next.Pixels("Round"));
         Assert.Equal(0, next.Draws);
         Assert.Empty(Directory.GetFiles(Cache().Folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_picture_packed_in_pieces_reads_back_and_a_damaged_middle_piece_is_caught()
+    {
+        var cache = Cache();
+        var first = new CountingBook(cache);
+        byte[] drawn = first.Pixels("Wide").ToArray();
+        cache.Flush();
+        var next = new CountingBook(cache);
+        Assert.Equal(drawn, next.Pixels("Wide"));
+        Assert.Equal(0, next.Draws);
+
+        string file = cache.FileOf(next.Entry("Wide"));
+        byte[] bytes = File.ReadAllBytes(file);
+        bytes[bytes.Length / 2] ^= 0x21;
+        File.WriteAllBytes(file, bytes);
+        using var log = Log.Capture();
+        var damaged = new CountingBook(cache);
+        Assert.Equal(drawn, damaged.Pixels("Wide"));
+        Assert.Equal(1, damaged.Draws);
+        Assert.True(log.Contains("Picture cache: 'Wide' is unreadable"), string.Join("\n", log.Lines));
+        cache.Flush();
+        Assert.Equal(drawn, new CountingBook(cache).Pixels("Wide"));
     }
 
     public static TheoryData<string> Damages() => new() { "empty", "cut short", "a pixel changed", "another picture's file", "not a picture", "another size" };
