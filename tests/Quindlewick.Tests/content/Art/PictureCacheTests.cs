@@ -154,6 +154,9 @@ public sealed class PictureCacheTests : IDisposable
         var again = new CountingBook(cache);
         again.Pixels("Round");
         Assert.Equal(1, again.Draws);
+        // The second drawing's write is still under way: once the test's folder (and the file in the
+        // cache's way) is gone, it would make the cache's folder there as the folder is removed.
+        cache.Flush();
     }
 
     public static TheoryData<string?, string?, string?> Environments() => new()
