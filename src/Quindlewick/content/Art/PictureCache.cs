@@ -79,12 +79,14 @@ public sealed class PictureCache
     }
 
     /// <summary>
-    /// What decides how pictures come out: this module (deterministic builds give the same code the
-    /// same id) and the drawing library's managed and native versions.
+    /// What decides how pictures come out: this module and the engine's (deterministic builds give the
+    /// same code the same id; the painters live here, the pixels' compositing in the engine) and the
+    /// drawing library's managed and native versions.
     /// </summary>
     static string BuildKey()
     {
         string key = string.Join('|', typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId,
+            typeof(RgbaImage).Assembly.ManifestModule.ModuleVersionId,
             typeof(SKCanvas).Assembly.GetName().Version, SkiaSharpVersion.Native, "format 2");
         return Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(key)))[..16];
     }
