@@ -1,0 +1,59 @@
+// RaylibDrawBackend: clips as scissor rectangles, and opaque one-colour rectangles cleared into
+// the frame inside them instead of drawn.
+using System.Numerics;
+using Quindlewick.Engine.Rendering;
+using static Quindlewick.Engine.Backends.Raylib.RaylibConvert;
+using RL = Raylib_cs.Raylib;
+
+namespace Quindlewick.Engine.Backends.Raylib;
+
+public sealed partial class RaylibDrawBackend
+{
+    /// <summary>
+    /// Clears an opaque rectangle of one colour into the frame instead of drawing it (see
+    /// <see cref="OpaqueFill"/>), inside the current clip; false when it must be drawn. Only where
+    /// drawing coordinates are framebuffer pixels (no desktop scaling).
+    /// </summary>
+    bool TryClearRect(Vector2 topLeft, Vector2 size, Color color)
+    {
+        var c = ToRaylib(color);
+        if (c.A != 255 || RL.GetRenderWidth() != PixelWidth || RL.GetRenderHeight() != PixelHeight) return false;
+        if (!OpaqueFill.TryCoveredPixels(topLeft, size, out int x0, out int y0, out int x1, out int y1)) return false;
+        x0 = Math.Max(x0, 0);
+        y0 = Math.Max(y0, 0);
+        x1 = Math.Min(x1, PixelWidth);
+        y1 = Math.Min(y1, PixelHeight);
+        if (_clips.Count > 0)
+        {
+            // The same pixels the clip's scissor keeps (see ApplyClip).
+            var clip = _clips.Peek();
+            int cx = (int)MathF.Floor(clip.X), cy = (int)MathF.Floor(clip.Y);
+            x0 = Math.Max(x0, cx);
+            y0 = Math.Max(y0, cy);
+            x1 = Math.Min(x1, cx + (int)MathF.Ceiling(clip.Width));
+            y1 = Math.Min(y1, cy + (int)MathF.Ceiling(clip.Height));
+        }
+        if (x1 <= x0 || y1 <= y0) return true;
+        RL.BeginScissorMode(x0, y0, x1 - x0, y1 - y0); // draws what is batched before it
+        ColorClear.Clear(c);
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else RL.EndScissorMode();
+        return true;
+    }
+
+    void EndClips()
+    {
+        if (_clips.Count > 0) RL.EndScissorMode();
+        _clips.Clear();
+    }
+
+    void ApplyClip(Rect r) =>
+        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    static Rect Intersect(Rect a, Rect b)
+    {
+        float x = Math.Max(a.X, b.X), y = Math.Max(a.Y, b.Y);
+        float right = Math.Min(a.XMax, b.XMax), bottom = Math.Min(a.YMax, b.YMax);
+        return new Rect(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+}
