@@ -120,7 +120,9 @@ public sealed unsafe partial class RaylibDrawBackend : IDrawBackend, IDisposable
         double now = RL.GetTime();
         if (TargetFrameSeconds > 0 && now - _frameEnd < TargetFrameSeconds)
         {
-            RL.WaitTime(TargetFrameSeconds - (now - _frameEnd));
+            // A sleep, not Raylib's WaitTime: that spins the processor through the last part of
+            // every wait, which a game that mostly waits pays for in every frame.
+            Thread.Sleep(TimeSpan.FromSeconds(TargetFrameSeconds - (now - _frameEnd)));
             now = RL.GetTime();
         }
         FrameSeconds = (float)(now - _frameEnd);
