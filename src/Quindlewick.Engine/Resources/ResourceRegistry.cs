@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quindlewick.Engine.Resources;
 
 /// <summary>
@@ -8,7 +10,8 @@ namespace Quindlewick.Engine.Resources;
 public sealed class ResourceRegistry
 {
     readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
-    readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+    /// <summary>Read without the lock: the board asks for the same few pictures for every cell in every frame.</summary>
+    readonly ConcurrentDictionary<string, object> _loaded = new(StringComparer.Ordinal);
     readonly Dictionary<string, Func<SceneObject>> _templates = new(StringComparer.Ordinal);
     readonly object _lock = new();
     volatile int _generation;
@@ -22,7 +25,7 @@ public sealed class ResourceRegistry
         lock (_lock)
         {
             _factories[path] = factory;
-            _loaded.Remove(path);
+            _loaded.TryRemove(path, out _);
             _generation++;
         }
     }
@@ -47,14 +50,16 @@ public sealed class ResourceRegistry
     /// <summary>The resource at the path, made on first use; null (and a log line) when absent or of another kind.</summary>
     public T? Load<T>(string path) where T : class
     {
-        object? value;
-        lock (_lock)
+        if (!_loaded.TryGetValue(path, out object? value))
         {
-            if (!_loaded.TryGetValue(path, out value))
+            lock (_lock)
             {
-                if (!_factories.TryGetValue(path, out var factory)) return null;
-                value = factory();
-                _loaded[path] = value;
+                if (!_loaded.TryGetValue(path, out value))
+                {
+                    if (!_factories.TryGetValue(path, out var factory)) return null;
+                    value = factory();
+                    _loaded[path] = value;
+                }
             }
         }
         if (value is T typed) return typed;
