@@ -105,7 +105,7 @@ public sealed class PictureCacheTests : IDisposable
             case "a pixel changed": bytes[^3] ^= 0x5A; break;
             case "another picture's file": bytes = File.ReadAllBytes(cache.FileOf(probe.Entry("Square"))); break;
             case "not a picture": bytes = "{\"pixels\": []}"u8.ToArray(); break;
-            case "another size": bytes = PictureCache.Encode(probe.Entry("Round") with { Width = 41 }, new(41, 40)); break;
+            case "another size": bytes = PictureCacheFormat.Encode(probe.Entry("Round") with { Width = 41 }, new(41, 40)); break;
         }
         File.WriteAllBytes(file, bytes);
 
