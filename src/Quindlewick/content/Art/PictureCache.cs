@@ -10,11 +10,11 @@ namespace Quindlewick.content.Art;
 
 /// <summary>
 /// Drawn pictures kept on disk between runs, so that a start draws only what it never drew before.
-/// Each build of the drawing code has a folder of its own ("pictures-" and a hash of the game's
-/// module and the drawing library's versions); each picture a file named by a hash of its path
-/// and size, holding its path, size, a checksum and the pixels packed with LZ4 in pieces. Files are
-/// written whole under a temporary name and renamed, on a background thread; one that cannot be
-/// read is logged and drawn again. Folders of other builds are removed.
+/// Each build of the drawing code has a folder of its own ("pictures-" and a hash of the game's and
+/// the engine's modules and the drawing library's versions); each picture a file named by a hash of
+/// its path and size (<see cref="PictureCacheFormat"/>). Files are written whole under a temporary
+/// name and renamed, on a background thread; one that cannot be read is logged and drawn again.
+/// Folders of other builds are removed.
 /// </summary>
 public sealed class PictureCache
 {
