@@ -3,18 +3,6 @@ using Quindlewick.Engine.Rendering;
 
 namespace Quindlewick.Engine.Backends.Raylib;
 
-/// <summary>What a queued call does.</summary>
-internal enum QueuedDrawKind
-{
-    Clear,
-    Quad,
-    Fill,
-    Text,
-    PushClip,
-    PopClip,
-    EndFrame,
-}
-
 /// <summary>
 /// One drawing call of a frame, kept until the frame is shown. Two calls are equal when they would
 /// put the same pixels on screen: the same texture at the same version and sampling, the same

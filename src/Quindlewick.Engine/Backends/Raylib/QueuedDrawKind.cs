@@ -1,0 +1,13 @@
+namespace Quindlewick.Engine.Backends.Raylib;
+
+/// <summary>What a queued call does.</summary>
+internal enum QueuedDrawKind
+{
+    Clear,
+    Quad,
+    Fill,
+    Text,
+    PushClip,
+    PopClip,
+    EndFrame,
+}
