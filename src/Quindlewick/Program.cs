@@ -10,6 +10,7 @@ using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Storage;
 using Quindlewick.platform;
+using Quindlewick.platform.Notifications;
 using Quindlewick.bot;
 
 namespace Quindlewick;
@@ -87,6 +88,7 @@ internal static class Program
         {
             // Pictures drawn in this run still on their way to the cache get there, so the next start finds them.
             GameContent.PictureCache?.Flush();
+            NotificationScheduleFile.WaitForWrites();
             Log.CloseFile();
         }
     }
@@ -119,6 +121,8 @@ internal static class Program
 
     static int RunWindow(GameOptions options, HostOptions hostOptions)
     {
+        // The intro's first frame rebuilds the notification schedule: the window shows it without waiting for the disk.
+        CLocalNotification.WritesScheduleInBackground = true;
         RaylibHost host;
         try
         {

@@ -74,13 +74,21 @@ public partial class CLocalNotification : CSingleton<CLocalNotification>
     public string ScheduleLocalNotification(NotificationRecord _notification) =>
         Service.Schedule(_notification.fireDate, _notification.contentTitle, _notification.alertBody);
 
+    /// <summary>
+    /// Whether the schedule is written beside the game instead of inside the frame that changed it
+    /// (the window sets it: the intro's first frame rebuilds the schedule); the game waits for the
+    /// write before it ends.
+    /// </summary>
+    public static bool WritesScheduleInBackground { get; set; }
+
     /// <summary>The service of this game, made on first use with the pump that shows due notices while the game runs.</summary>
     public static INotificationService Service
     {
         get
         {
             var service = NotificationServices.Current(() => new DesktopNotificationService(
-                DeviceInfo.Instance.PersistentDataPath, new DBusNotificationDisplay(), NotificationIcon.PathInDataDirectory, CCommon.Instance.Clock()));
+                DeviceInfo.Instance.PersistentDataPath, new DBusNotificationDisplay(), NotificationIcon.PathInDataDirectory, CCommon.Instance.Clock(),
+                WritesScheduleInBackground));
             CLocalNotificationPump.Ensure();
             return service;
         }

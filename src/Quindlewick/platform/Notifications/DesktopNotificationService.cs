@@ -20,9 +20,10 @@ public sealed class DesktopNotificationService : INotificationService
     bool _bChangedWhileHeld;
 
     /// <param name="iconPath">The picture shown with each notice, asked for when one is shown.</param>
-    public DesktopNotificationService(string strDataDirectory, INotificationDisplay display, Func<string> iconPath, DateTime now)
+    /// <param name="bWritesInBackground">Whether the schedule file is written on a thread of its own (<see cref="NotificationScheduleFile"/>).</param>
+    public DesktopNotificationService(string strDataDirectory, INotificationDisplay display, Func<string> iconPath, DateTime now, bool bWritesInBackground = false)
     {
-        _file = new NotificationScheduleFile(Path.Combine(strDataDirectory, NotificationScheduleFile.FileName));
+        _file = new NotificationScheduleFile(Path.Combine(strDataDirectory, NotificationScheduleFile.FileName), bWritesInBackground);
         _display = display;
         _iconPath = iconPath;
         (_scheduled, _nextId) = _file.Load();

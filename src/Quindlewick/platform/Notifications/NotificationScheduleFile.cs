@@ -9,6 +9,8 @@ namespace Quindlewick.platform.Notifications;
 /// <summary>
 /// The schedule on disk: one JSON file replaced whole and atomically at every change, so a crash
 /// leaves the old or the new schedule. A file that does not read is set aside under a new name.
+/// The game's own schedule is written on a thread beside the game, so that rebuilding it at start
+/// does not wait for the disk; the file is the same, and the last schedule is on disk before the game ends.
 /// </summary>
 public sealed class NotificationScheduleFile
 {
@@ -17,13 +19,24 @@ public sealed class NotificationScheduleFile
     /// <summary>A schedule holds four entries; anything this big is not ours.</summary>
     const int MaxFileBytes = 1 << 16;
 
-    public NotificationScheduleFile(string strPath) => FilePath = Path.GetFullPath(strPath);
+    readonly ScheduleWriter? _writer;
+
+    /// <param name="bWritesInBackground">Whether <see cref="Save"/> hands the schedule to a writer thread instead of writing it before it returns.</param>
+    public NotificationScheduleFile(string strPath, bool bWritesInBackground = false)
+    {
+        FilePath = Path.GetFullPath(strPath);
+        if (bWritesInBackground) _writer = ScheduleWriter.For(FilePath, WriteNow);
+    }
 
     public string FilePath { get; }
+
+    /// <summary>Returns once every schedule saved in the background, for any file, is on disk.</summary>
+    public static void WaitForWrites() => ScheduleWriter.WaitForAll();
 
     /// <summary>The stored entries and the next id; none after a first start or an unreadable file.</summary>
     public (List<ScheduledNotification> Entries, int NextId) Load()
     {
+        ScheduleWriter.WaitFor(FilePath); // a write of this file still under way comes first
         AtomicFile.TryDelete(AtomicFile.TempPathFor(FilePath));
         var empty = (new List<ScheduledNotification>(), 1);
         byte[] bytes;
@@ -48,8 +61,14 @@ public sealed class NotificationScheduleFile
         return empty;
     }
 
-    /// <summary>Writes the schedule; a failure is logged and the schedule in memory stays.</summary>
+    /// <summary>Writes the schedule (or hands a copy to the writer thread); a failure is logged and the schedule in memory stays.</summary>
     public void Save(IReadOnlyList<ScheduledNotification> entries, int nNextId)
+    {
+        if (_writer != null) _writer.Write(entries, nNextId);
+        else WriteNow(entries, nNextId);
+    }
+
+    void WriteNow(IReadOnlyList<ScheduledNotification> entries, int nNextId)
     {
         var list = new JsonArray();
         foreach (var e in entries)

@@ -113,4 +113,26 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         Assert.Contains("newer", after);
         Assert.Equal(["new", "newer"], Start(s_now).Scheduled.Select(e => e.Body));
     }
+
+    [Fact]
+    public void A_schedule_written_in_the_background_is_whole_for_the_next_start_and_on_disk_at_the_end()
+    {
+        var service = new DesktopNotificationService(_folder, _display, () => "/icon.png", s_now, bWritesInBackground: true);
+        for (int nRound = 0; nRound < 20; nRound++)
+        {
+            using (service.BeginChanges())
+            {
+                service.CancelAll();
+                foreach (int nDays in new[] { 1, 3, 7 }) service.Schedule(s_now.AddDays(nDays), "Q", $"round {nRound}");
+            }
+        }
+
+        // A start on the same file waits for the write under way and reads the last rebuild whole.
+        Assert.Equal(["round 19", "round 19", "round 19"], Start(s_now).Scheduled.Select(e => e.Body));
+
+        service.Cancel(service.Scheduled[0].Id);
+        NotificationScheduleFile.WaitForWrites();
+        Assert.Equal(2, Start(s_now).Scheduled.Count);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
 }
