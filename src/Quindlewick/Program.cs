@@ -126,7 +126,8 @@ internal static class Program
         RaylibHost host;
         try
         {
-            host = new RaylibHost(hostOptions);
+            // The game starts while the window opens.
+            host = new RaylibHost(hostOptions, start: context => StartGame(context, options));
         }
         catch (WindowUnavailableException e)
         {
@@ -136,7 +137,7 @@ internal static class Program
         using (host)
         {
             RaylibHost.SetWindowIcon(GameContent.Book.Render(InterfaceArt.GameIconPath));
-            if (!StartGame(host.Context, options)) return ExitUsage;
+            if (!host.Started) return ExitUsage;
             int exitCode = host.Run(new SceneRenderer(host.DrawBackend), options.FrameLimit, options.Screenshot);
             // The host logs where the picture went; a quiet console still tells the player who asked for it.
             if (exitCode == 0 && options.Screenshot != null && !Log.ConsoleShowsLines)

@@ -31,25 +31,76 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     const int CollectAfterSceneFrames = 3;
 
-    /// <summary>Opens the window and the sound device; throws <see cref="WindowUnavailableException"/> without a display.</summary>
-    public RaylibHost(HostOptions options, string title = WindowTitle)
+    /// <summary>
+    /// Opens the window and the sound device; throws <see cref="WindowUnavailableException"/> without a display.
+    /// <paramref name="start"/> starts the game (its content and first scene) on a thread beside the
+    /// window's opening, which takes most of a start-up and needs none of the game; what it returns is <see cref="Started"/>.
+    /// </summary>
+    public RaylibHost(HostOptions options, string title = WindowTitle, Func<EngineContext, bool>? start = null)
     {
         Options = options;
         Directory.CreateDirectory(options.DataDirectory);
+        if (!DisplayCheck.HasDisplay()) throw new WindowUnavailableException(DisplayCheck.NoWindowMessage);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var store = new SettingsStore(Path.Combine(options.DataDirectory, DataDirectory.SettingsFileName));
-        OpenWindow(options.ScreenWidth, options.ScreenHeight, title);
-        _session = new DesktopWindowSession(new RaylibWindow(), options.DataDirectory);
-        _session.Open(options.WindowSize);
         Context = new EngineContext(store, options.ScreenWidth, options.ScreenHeight, options.Seed);
-        DrawBackend = new RaylibDrawBackend();
+        bool bSceneLoaded = false;
         Context.Scenes.SceneLoaded += _ =>
         {
-            DrawBackend.SceneChanged();
+            // A scene loaded beside the window's opening is the draw backend's first; it hears of it once made.
+            if (DrawBackend != null) DrawBackend.SceneChanged();
+            else bSceneLoaded = true;
             _collectIn = CollectAfterSceneFrames;
         };
-        Audio = RaylibAudioBackend.Open();
-        AudioOutput.Attach(Context, Audio);
+        var starting = new Task<(IAudioBackend, bool)>(() =>
+        {
+            Context.MakeCurrent();
+            var audio = RaylibAudioBackend.Open();
+            AudioOutput.Attach(Context, audio);
+            return (audio, start?.Invoke(Context) ?? true);
+        }, TaskCreationOptions.LongRunning);
+        starting.Start();
+        try
+        {
+            OpenWindow(options.ScreenWidth, options.ScreenHeight, title);
+        }
+        catch (WindowUnavailableException)
+        {
+            if (WaitForStart(starting).Audio is { } audio) audio.Dispose();
+            throw;
+        }
+        _session = new DesktopWindowSession(new RaylibWindow(), options.DataDirectory);
+        _session.Open(options.WindowSize);
+        DrawBackend = new RaylibDrawBackend();
+        try
+        {
+            (Audio, Started) = WaitForStart(starting);
+        }
+        catch
+        {
+            DrawBackend.Dispose();
+            RL.CloseWindow();
+            throw;
+        }
+        Context.MakeCurrent();
+        if (bSceneLoaded) DrawBackend.SceneChanged();
     }
+
+    /// <summary>The start's outcome on this thread: a fault in it is thrown here as it was thrown there.</summary>
+    static (IAudioBackend Audio, bool Started) WaitForStart(Task<(IAudioBackend, bool)> starting)
+    {
+        try
+        {
+            return starting.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            starting.Dispose();
+        }
+    }
+
+    /// <summary>What the start given to the constructor returned (true without one).</summary>
+    public bool Started { get; }
 
     public HostOptions Options { get; }
     public EngineContext Context { get; }
@@ -144,8 +195,6 @@ public sealed class RaylibHost : IDisposable
 
     static void OpenWindow(int screenWidth, int screenHeight, string title)
     {
-        if (!DisplayCheck.HasDisplay()) throw new WindowUnavailableException(DisplayCheck.NoWindowMessage);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run lets the loop see the window minimised, so the game hears of it and waits.
         // No multisampling: the pictures carry their own soft edges, and on a software rasteriser it
         // costs two and a half times the frame's processor time for a few pixels of quad edges.
