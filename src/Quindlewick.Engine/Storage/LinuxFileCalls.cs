@@ -10,6 +10,8 @@ internal static partial class LinuxFileCalls
 {
     const uint RenameExchange = 2; // RENAME_EXCHANGE
     const int AtCurrentDirectory = -100; // AT_FDCWD
+    const int NoSuchCall = 38; // ENOSYS
+    const int InvalidArgument = 22; // EINVAL
 
     static volatile bool s_exchangeUnavailable = !OperatingSystem.IsLinux();
 
@@ -35,8 +37,8 @@ internal static partial class LinuxFileCalls
         {
             if (RenameAt2(AtCurrentDirectory, first, AtCurrentDirectory, second, RenameExchange) == 0) return true;
             int errno = Marshal.GetLastPInvokeError();
-            // Not offered by this kernel (ENOSYS) or this file system (EINVAL): do not ask again.
-            if (errno is 38 or 22) s_exchangeUnavailable = true;
+            // Not offered by this kernel or this file system: do not ask again.
+            if (errno is NoSuchCall or InvalidArgument) s_exchangeUnavailable = true;
             return false;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
