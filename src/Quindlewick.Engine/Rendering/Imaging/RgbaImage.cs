@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quindlewick.Engine.Backends.Skia;
 
 namespace Quindlewick.Engine.Rendering;
@@ -57,8 +58,8 @@ public sealed class RgbaImage
         if (width <= 0 || height <= 0) return;
         _ = PixelOffset(dx, dy) + PixelOffset(dx + width - 1, dy + height - 1);
         _ = source.PixelOffset(sx, sy) + source.PixelOffset(sx + (width - 1) * step, sy + (height - 1) * step);
-        var from = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(source.Pixels.AsSpan());
-        var to = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan());
+        var from = MemoryMarshal.Cast<byte, uint>(source.Pixels.AsSpan());
+        var to = MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan());
         for (int y = 0; y < height; y++)
         {
             int nFrom = (sy + y * step) * source.Width + sx, nTo = (dy + y) * Width + dx;
@@ -113,7 +114,7 @@ public sealed class RgbaImage
     /// <summary>Whether no pixel of the image has any alpha.</summary>
     static bool IsClear(RgbaImage image)
     {
-        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
+        var pixels = MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
         foreach (uint p in pixels)
             if ((p & AlphaBits) != 0) return false;
         return true;
@@ -122,7 +123,7 @@ public sealed class RgbaImage
     /// <summary>Whether every pixel of the rectangle is all zero or has full alpha.</summary>
     static bool IsZeroOrOpaque(RgbaImage image, PixelRect rect)
     {
-        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
+        var pixels = MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
         for (int y = rect.Y; y < rect.Y + rect.Height; y++)
             foreach (uint p in pixels.Slice(y * image.Width + rect.X, rect.Width))
                 if (p != 0 && (p & AlphaBits) != AlphaBits) return false;
