@@ -22,6 +22,17 @@ public sealed class CChainForecastView : Component
     /// <summary>The sticker's size against its cell's, and how far towards the cell's top right corner it stands, in cells.</summary>
     public const float StickerScale = 0.72f, StickerShift = 0.4f;
 
+    // The "+N" pill, in canvas units: its height, narrowest width and room around the number; the
+    // room kept at its right end for the level-up badge, where the badge's centre stands in from that
+    // end and above the middle; how far it stands above the drop's rings and stickers and in from the
+    // canvas's sides; and how far it rises as it fades in.
+    const float PillHeight = 120f, PillMinWidth = 150f, PillPadding = 64f;
+    const float BadgeRoom = 78f, BadgeInset = 44f, BadgeLift = 6f;
+    const float PillGap = 56f, PillSideMargin = 16f, PillRise = 18f;
+
+    /// <summary>How quickly the pill glides to a new place: each frame it covers 1 - e^(-rate × seconds) of the way left.</summary>
+    const float PillGlideRate = 18f;
+
     public CGameManager? m_clsManager;
 
     /// <summary>Per cell, at x + 6 y: the ring over a block to be absorbed, the sticker at the cell's corner and its block.</summary>
@@ -141,8 +152,8 @@ public sealed class CChainForecastView : Component
             fTop = Math.Max(fTop, m_canvas.WorldToCanvas(other.Transform.Position, camera).Y + fPitch * fReach);
         }
         float fHalfWidth = (m_objGain.GetComponent<UiRect>()?.Size.X ?? 0f) / 2f;
-        float fLimit = m_canvas.ReferenceResolution.X / 2f - fHalfWidth - 16f;
-        m_vecGainTarget = new Vector2(Math.Clamp(at.X, -fLimit, fLimit), fTop + 56f);
+        float fLimit = m_canvas.ReferenceResolution.X / 2f - fHalfWidth - PillSideMargin;
+        m_vecGainTarget = new Vector2(Math.Clamp(at.X, -fLimit, fLimit), fTop + PillGap);
         if (m_fGain <= 0f) m_vecGainAt = m_vecGainTarget; // it appears in place; once shown it glides
         m_bGain = true;
     }
@@ -151,12 +162,12 @@ public sealed class CChainForecastView : Component
     void LayOutPill()
     {
         float fText = m_textGain?.m_Text?.PreferredWidth ?? 200f;
-        float fBadge = ShowsLevelUp ? 78f : 0f;
-        float fWidth = Math.Max(fText + 64f + fBadge, 150f);
-        if (m_objGain!.GetComponent<UiRect>() is { } rect) rect.Size = new Vector2(fWidth, 120f);
-        if (m_imgGainPill != null) m_imgGainPill.Rect.Size = new Vector2(fWidth, 120f);
+        float fBadge = ShowsLevelUp ? BadgeRoom : 0f;
+        float fWidth = Math.Max(fText + PillPadding + fBadge, PillMinWidth);
+        if (m_objGain!.GetComponent<UiRect>() is { } rect) rect.Size = new Vector2(fWidth, PillHeight);
+        if (m_imgGainPill != null) m_imgGainPill.Rect.Size = new Vector2(fWidth, PillHeight);
         if (m_textGain?.GetComponent<UiRect>() is { } textRect) textRect.Position = new Vector2(-fBadge / 2f, textRect.Position.Y);
-        if (m_imgLevelUpBadge != null) m_imgLevelUpBadge.Rect.Position = new Vector2(fWidth / 2f - 44f, 6f);
+        if (m_imgLevelUpBadge != null) m_imgLevelUpBadge.Rect.Position = new Vector2(fWidth / 2f - BadgeInset, BadgeLift);
     }
 
     float CellPitch(Camera camera)
@@ -191,9 +202,9 @@ public sealed class CChainForecastView : Component
         bool bVisible = m_fGain > 0f;
         if (m_objGain.ActiveSelf != bVisible) m_objGain.SetActive(bVisible);
         if (!bVisible) return;
-        m_vecGainAt += (m_vecGainTarget - m_vecGainAt) * (1f - MathF.Exp(-Time.DeltaTime * 18f));
+        m_vecGainAt += (m_vecGainTarget - m_vecGainAt) * (1f - MathF.Exp(-Time.DeltaTime * PillGlideRate));
         float fShownGain = Smooth(m_fGain);
-        if (m_objGain.GetComponent<UiRect>() is { } rect) rect.Position = m_vecGainAt + new Vector2(0, -18f * (1f - fShownGain));
+        if (m_objGain.GetComponent<UiRect>() is { } rect) rect.Position = m_vecGainAt + new Vector2(0, -PillRise * (1f - fShownGain));
         var tint = new Color(1f, 1f, 1f, fShownGain);
         foreach (var graphic in m_objGain.GetComponentsInChildren<UiGraphic>(includeInactive: true)) graphic.Tint = tint;
         m_imgLevelUpBadge?.SceneObject.SetActive(ShowsLevelUp || !m_bGain && m_imgLevelUpBadge.SceneObject.ActiveSelf);
