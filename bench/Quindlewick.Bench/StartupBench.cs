@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Quindlewick.content.Art;
 
 namespace Quindlewick.Bench;
 
@@ -50,7 +51,7 @@ public static partial class StartupBench
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDir);
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        info.Environment["QUINDLEWICK_PICTURE_CACHE"] = "off"; // every run draws its pictures afresh
+        info.Environment[PictureCache.EnvironmentVariable] = PictureCache.Off; // every run draws its pictures afresh
         return (info, dataDir);
     }
 

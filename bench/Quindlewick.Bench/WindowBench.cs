@@ -1,11 +1,13 @@
+using Quindlewick.content.Art;
+
 namespace Quindlewick.Bench;
 
 /// <summary>
 /// The game against a bare Raylib program (bench/Quindlewick.BareWindow) in the same run, rounds
 /// alternating, medians: start to first frame and exit, the processor time and memory of 600 busy
 /// frames (the bot's first ones, and a game on the board), and the headless start against a hello-world.
-/// The game runs with a cold picture cache
-/// (a new empty folder each run) and a warm one (a folder that a run of the same frames filled first).
+/// The game runs with a cold picture cache (a new empty folder each run) and a warm one (a folder
+/// that a run of the same frames filled first).
 /// The machine is shared: read the ratios.
 /// Set QUINDLEWICK_PUBLISHED to a published game folder to measure that instead of the build.
 /// </summary>
@@ -14,7 +16,6 @@ public static class WindowBench
     const int Rounds = 5;
     const int BusyRounds = 3;
     const int BusyFrames = 600;
-    const string PictureCacheVariable = "QUINDLEWICK_PICTURE_CACHE";
 
     sealed record Command(string Program, string[] Args, Dictionary<string, string> Environment);
 
@@ -30,7 +31,7 @@ public static class WindowBench
     static Command Game(string pictureCache, params string[] args)
     {
         string[] all = [.. args, "--data-dir", NewFolder()];
-        var environment = new Dictionary<string, string> { [PictureCacheVariable] = pictureCache };
+        var environment = new Dictionary<string, string> { [PictureCache.EnvironmentVariable] = pictureCache };
         return Environment.GetEnvironmentVariable("QUINDLEWICK_PUBLISHED") is { Length: > 0 } published
             ? new(Path.Combine(published, "Quindlewick"), all, environment)
             : new("dotnet", [Path.Combine(AppContext.BaseDirectory, "Quindlewick.dll"), .. all], environment);
