@@ -53,13 +53,15 @@ public sealed class UiFocus
     internal void Process()
     {
         var input = _context.Input;
-        var modal = _raycaster.TopModal(_context.CanvasLayer);
-        if (Focused != null && !InScope(Focused, modal)) Focused = null;
+        // Finding the top overlay walks every canvas, so it waits until a ring or a Tab needs it.
+        if (Focused != null && !InScope(Focused, _raycaster.TopModal(_context.CanvasLayer))) Focused = null;
         foreach (var touch in input.Touches)
             if (touch.Phase == TouchPhase.Began) Focused = null;
 
         bool shift = input.KeyHeld(GameKey.LeftShift) || input.KeyHeld(GameKey.RightShift);
-        if (input.KeyPressedOrRepeated(GameKey.Tab) && (modal != null || TabOutsideOverlays || shift))
+        bool tab = input.KeyPressedOrRepeated(GameKey.Tab);
+        var modal = tab ? _raycaster.TopModal(_context.CanvasLayer) : null;
+        if (tab && (modal != null || TabOutsideOverlays || shift))
         {
             input.ConsumeKey(GameKey.Tab);
             Move(modal, shift ? -1 : 1);
