@@ -58,20 +58,33 @@ public partial class CBlock
     /// <summary>Offers the cell as a landing place for an item piece, or withdraws the offer.</summary>
     public void TemporaryEnable(bool bOn)
     {
-        if (m_bMerging || (bOn && m_bTemporaryEnabled) || !IsItemAvailable()) return;
-        m_bTemporaryEnabled = bOn;
+        if (!bOn)
+        {
+            Sprite? empty = null;
+            bool bLookedUp = false;
+            TemporaryDisable(ref empty, ref bLookedUp);
+            return;
+        }
+        if (m_bMerging || m_bTemporaryEnabled || !IsItemAvailable()) return;
+        m_bTemporaryEnabled = true;
         if (MainRenderer is not { } renderer) return;
-        if (bOn)
-        {
-            renderer.Enabled = true;
-            if (!m_bIsEnabled) renderer.Sprite = LoadSprite(GetSkinPath("block_item_02"));
-            else if (m_nProperty == Property.NA) renderer.Sprite = LoadSprite(GetSkinPath("block_item_01"));
-        }
-        else
-        {
-            if (!m_bIsEnabled) renderer.Enabled = false;
-            renderer.Sprite = LoadSprite(GetSkinPath("block_empty"));
-        }
+        renderer.Enabled = true;
+        if (!m_bIsEnabled) renderer.Sprite = LoadSprite(GetSkinPath("block_item_02"));
+        else if (m_nProperty == Property.NA) renderer.Sprite = LoadSprite(GetSkinPath("block_item_01"));
+    }
+
+    /// <summary>
+    /// Withdraws the offer; the empty cell's picture is looked up by the first cell that needs it
+    /// and handed on to the others of the same pass.
+    /// </summary>
+    public void TemporaryDisable(ref Sprite? empty, ref bool bLookedUp)
+    {
+        if (m_bMerging || !IsItemAvailable()) return;
+        m_bTemporaryEnabled = false;
+        if (MainRenderer is not { } renderer) return;
+        if (!m_bIsEnabled) renderer.Enabled = false;
+        if (!bLookedUp) (empty, bLookedUp) = (LoadSprite(GetSkinPath("block_empty")), true);
+        renderer.Sprite = empty;
     }
 
     /// <summary>Whether one of the dragged blocks is over this cell and may land on it; highlights the cell when so.</summary>

@@ -1,6 +1,7 @@
 // CGameManager: the board side of dragging a piece: testing every cell against the dragged blocks,
 // the list of highlighted cells, and clearing highlights and item offers.
 using Quindlewick.Engine;
+using Quindlewick.Engine.Rendering;
 
 namespace Quindlewick;
 
@@ -30,8 +31,12 @@ public partial class CGameManager
         foreach (var cell in m_clsListBaseBlock) cell.RestoreColor();
     }
 
+    /// <summary>Withdraws every cell's item offer; runs in every frame of a pause, so the empty cell's picture is looked up once.</summary>
     public void RestoreTemporaryBlock()
     {
-        foreach (var cell in m_clsListBaseBlock) cell.TemporaryEnable(false);
+        Sprite? empty = null;
+        bool bLookedUp = false;
+        foreach (var cell in m_clsListBaseBlock)
+            cell.TemporaryDisable(ref empty, ref bLookedUp);
     }
 }
