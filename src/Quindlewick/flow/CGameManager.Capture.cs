@@ -66,7 +66,8 @@ public partial class CGameManager
         Log.Line(Screen.Width + ", " + Screen.Height);
         Log.Line(nX + ", " + nY);
         string strDirectory = DeviceInfo.Instance.PersistentDataPath;
-        CaptureToFile(nX, nY, Path.Combine(strDirectory, Numbered(MainPictureFormat)));
+        // The main scene's picture is encoded beside the next frame's own; the history names it only once it is on disk.
+        var mainSaved = CaptureToFileInBackground(nX, nY, Path.Combine(strDirectory, Numbered(MainPictureFormat)));
         // Only what was shown comes back: each theme shows its own scenery and hides the others'.
         for (int i = 0; i < m_listFloatingObj.Count; i++) m_listFloatingObj[i].SetActive(listFloatingShown[i]);
         yield return WaitForEndOfFrame.Instance;
@@ -74,6 +75,7 @@ public partial class CGameManager
         string strRankName = Numbered(RankPictureFormat);
         string strRankPath = Path.Combine(strDirectory, strRankName);
         var captured = CaptureToFile(nX, nY, strRankPath);
+        mainSaved.GetAwaiter().GetResult();
         AddToHistory(nScore, strRankName, nSkinId);
         var sprite = PictureSprite(strRankPath, captured);
         KeepHistoryPicture(strRankName, sprite.Texture);
@@ -124,12 +126,26 @@ public partial class CGameManager
     /// <summary>Reads the capture area of the frame just drawn and saves it; the picture is returned for use at once.</summary>
     public RgbaImage CaptureToFile(int nX, int nY, string strFilepath)
     {
+        var tex2d = ReadCaptureArea(nX, nY, strFilepath);
+        SaveTextureToFile(tex2d, strFilepath);
+        return tex2d;
+    }
+
+    /// <summary>Reads the capture area of the frame just drawn and saves it on a thread of its own; the task ends when the file is written.</summary>
+    Task CaptureToFileInBackground(int nX, int nY, string strFilepath)
+    {
+        var tex2d = ReadCaptureArea(nX, nY, strFilepath);
+        // Not the pool's: a busy pool (parallel games, tests) must not hold the end of a game back.
+        return Task.Factory.StartNew(() => SaveTextureToFile(tex2d, strFilepath), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    RgbaImage ReadCaptureArea(int nX, int nY, string strFilepath)
+    {
         var area = GetCaptureArea();
         var rect = new Rect(area.X, area.Y, nX, nY);
         Log.Line(string.Format(CultureInfo.InvariantCulture, "{0}, {1}, {2}, {3}", rect.X, rect.Y, rect.Width, rect.Height));
         var tex2d = ScreenCapture.ReadPixels(rect);
         Log.Line(strFilepath);
-        SaveTextureToFile(tex2d, strFilepath);
         return tex2d;
     }
 
