@@ -21,9 +21,7 @@ public sealed class CaptureCheckTests(ITestOutputHelper output) : IDisposable
     [InlineData(1080, 1920)] // larger than the virtual screen: the window shrinks and captures are scaled back up
     public void The_top_rows_and_the_middle_band_come_back_the_right_way_up(int width, int height)
     {
-        string? why = GameProcess.WhyNoWindow();
-        if (why != null) output.WriteLine(why);
-        Skip.If(why != null, why);
+        GameProcess.SkipWithoutWindow(output);
 
         string shot = _folder.File("shot.png");
         var run = GameProcess.Run(window: true, "--scene", CaptureCheckSceneBuilder.SceneName, "--screen", $"{width}x{height}",

@@ -17,9 +17,7 @@ public sealed class ForecastCheckTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void The_window_shows_the_rings_and_the_gain_pill_over_a_three_block_chain()
     {
-        string? why = GameProcess.WhyNoWindow();
-        if (why != null) output.WriteLine(why);
-        Skip.If(why != null, why);
+        GameProcess.SkipWithoutWindow(output);
 
         string shot = Environment.GetEnvironmentVariable("QUINDLEWICK_FORECAST_WINDOW_SHOT") ?? _folder.File("forecast.png");
         var data = Directory.CreateDirectory(_folder.File("data")).FullName;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quindlewick.content.Art;
+using Xunit.Abstractions;
 
 namespace Quindlewick.WindowTests;
 
@@ -25,6 +26,14 @@ public static class GameProcess
         if (FindOnPath("Xvfb") != null) return null;
         return "No display to open a window on: DISPLAY is unset and Xvfb is not installed "
             + "(.ci/run installs it; or apt-get install xvfb). Window tests skipped.";
+    }
+
+    /// <summary>Skips the calling test, with the reason in its output as well, when no window can be shown here.</summary>
+    public static void SkipWithoutWindow(ITestOutputHelper output)
+    {
+        string? why = WhyNoWindow();
+        if (why != null) output.WriteLine(why);
+        Skip.If(why != null, why);
     }
 
     static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));

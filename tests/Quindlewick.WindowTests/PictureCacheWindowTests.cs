@@ -27,8 +27,7 @@ public sealed class PictureCacheWindowTests(ITestOutputHelper output) : IDisposa
     [SkippableFact]
     public void A_cold_a_warm_and_a_damaged_cache_show_the_same_first_screen()
     {
-        string? why = GameProcess.WhyNoWindow();
-        Skip.If(why != null, why);
+        GameProcess.SkipWithoutWindow(output);
 
         var (cold, _) = Run("cold");
         var files = Directory.GetFiles(_folder.File("cache"), "*.qpx", SearchOption.AllDirectories);

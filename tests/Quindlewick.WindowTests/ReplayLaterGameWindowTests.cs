@@ -23,9 +23,7 @@ public sealed class ReplayLaterGameWindowTests(ITestOutputHelper output) : IDisp
     [SkippableFact]
     public void The_second_game_of_a_run_plays_again_in_the_window_to_its_recorded_end()
     {
-        string? why = GameProcess.WhyNoWindow();
-        if (why != null) output.WriteLine(why);
-        Skip.If(why != null, why);
+        GameProcess.SkipWithoutWindow(output);
 
         string records = _folder.File("records");
         // Seed 4's second game is a short one (21 moves).

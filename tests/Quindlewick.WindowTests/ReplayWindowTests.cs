@@ -16,9 +16,7 @@ public sealed class ReplayWindowTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void A_recorded_game_plays_again_in_the_window_to_its_recorded_end()
     {
-        string? why = GameProcess.WhyNoWindow();
-        if (why != null) output.WriteLine(why);
-        Skip.If(why != null, why);
+        GameProcess.SkipWithoutWindow(output);
 
         string records = _folder.File("records");
         // Seed 10's first game is a short one (15 moves, about 1,100 frames), which the window plays through in seconds.

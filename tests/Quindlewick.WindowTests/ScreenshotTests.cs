@@ -12,9 +12,7 @@ public sealed class ScreenshotTests(ITestOutputHelper output) : IDisposable
 
     RgbaImage RunAndPhotograph(params string[] extra)
     {
-        string? why = GameProcess.WhyNoWindow();
-        if (why != null) output.WriteLine(why);
-        Skip.If(why != null, why);
+        GameProcess.SkipWithoutWindow(output);
 
         string shot = _folder.File("shot.png");
         var run = GameProcess.Run(window: true, [.. extra, "--frames", "30", "--screenshot", shot, "--data-dir", _folder.Path]);

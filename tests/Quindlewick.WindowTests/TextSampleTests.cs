@@ -13,9 +13,7 @@ public sealed class TextSampleTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void English_korean_and_japanese_lines_are_drawn_with_real_glyphs()
     {
-        string? why = GameProcess.WhyNoWindow();
-        if (why != null) output.WriteLine(why);
-        Skip.If(why != null, why);
+        GameProcess.SkipWithoutWindow(output);
 
         string shot = _folder.File("texts.png");
         var run = GameProcess.Run(window: true, "--scene", "TextSamples", "--frames", "10", "--screenshot", shot, "--data-dir", _folder.Path);

@@ -25,9 +25,7 @@ public abstract class WindowHeadlessComparison(ITestOutputHelper output) : IDisp
     /// <summary>Photographs the frame in both and checks that the pictures differ only at smoothed edges.</summary>
     protected async Task CheckSameFrame(string what, string scene, int width, int height, int frames, int? bot, double maxPercent)
     {
-        string? why = GameProcess.WhyNoWindow();
-        if (why != null) output.WriteLine(why);
-        Skip.If(why != null, why);
+        GameProcess.SkipWithoutWindow(output);
 
         // Two processes with data directories of their own: the headless run draws while the window does.
         var photographs = await Task.WhenAll(Task.Run(() => Photograph(window: true, scene, width, height, frames, bot)),

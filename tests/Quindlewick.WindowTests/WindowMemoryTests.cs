@@ -21,9 +21,7 @@ public sealed class WindowMemoryTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void A_resized_window_opens_at_its_new_size_next_time_and_a_broken_memory_opens_it_as_new()
     {
-        string? why = GameProcess.WhyNoWindow();
-        if (why != null) output.WriteLine(why);
-        Skip.If(why != null, why);
+        GameProcess.SkipWithoutWindow(output);
 
         Run("--window", "400x720");
         string stored = File.ReadAllText(_folder.File("window.txt"));
@@ -46,9 +44,7 @@ public sealed class WindowMemoryTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void A_window_left_in_full_screen_opens_filling_the_screen_and_keeps_its_windowed_size()
     {
-        string? why = GameProcess.WhyNoWindow();
-        if (why != null) output.WriteLine(why);
-        Skip.If(why != null, why);
+        GameProcess.SkipWithoutWindow(output);
 
         File.WriteAllText(_folder.File("window.txt"), "x=10\ny=20\nwidth=400\nheight=720\nfullscreen=1\n");
         string shot = _folder.File("full.png");
