@@ -15,24 +15,24 @@ public static class LocalizedArt
     [
         new LocalizedWords
         {
-            Folder = Folders[0], Face = LocalizedFaces.Latin,
-            Name = "Quindlewick", Ribbon = "MERGE  ·  BUILD  ·  GROW", RibbonFace = LocalizedFaces.Latin,
+            Folder = Folders[0], ReadFace = () => LocalizedFaces.Latin,
+            Name = "Quindlewick", Ribbon = "MERGE  ·  BUILD  ·  GROW", ReadRibbonFace = () => LocalizedFaces.Latin,
             Banner = "Come and see\nthe town I built!",
             ShuffleTitle = "Shuffle",
             ShuffleCaption = "Stuck? Shuffle swaps both pieces\nfor two new ones!",
         },
         new LocalizedWords
         {
-            Folder = Folders[1], Face = LocalizedFaces.Korean,
-            Name = "퀸들윅", Ribbon = "QUINDLEWICK", RibbonFace = LocalizedFaces.Latin,
+            Folder = Folders[1], ReadFace = () => LocalizedFaces.Korean,
+            Name = "퀸들윅", Ribbon = "QUINDLEWICK", ReadRibbonFace = () => LocalizedFaces.Latin,
             Banner = "내가 만든 도시를\n구경해 보세요!",
             ShuffleTitle = "셔플",
             ShuffleCaption = "막혔나요? 셔플을 누르면\n두 블록이 모두 새로 바뀌어요!",
         },
         new LocalizedWords
         {
-            Folder = Folders[2], Face = LocalizedFaces.Japanese,
-            Name = "クインドルウィック", Ribbon = "QUINDLEWICK", RibbonFace = LocalizedFaces.Latin,
+            Folder = Folders[2], ReadFace = () => LocalizedFaces.Japanese,
+            Name = "クインドルウィック", Ribbon = "QUINDLEWICK", ReadRibbonFace = () => LocalizedFaces.Latin,
             Banner = "わたしがつくった\n街を見てね！",
             ShuffleTitle = "シャッフル",
             ShuffleCaption = "こまったら、シャッフル！\n2つのブロックがどちらも新しくなるよ",

@@ -12,8 +12,14 @@ public sealed record LocalizedWords
     /// <summary>Folder of the language's pictures: "english", "korean", "japanese".</summary>
     public required string Folder { get; init; }
 
-    /// <summary>The face of the language's words (the game's font for that language).</summary>
-    public required SKTypeface Face { get; init; }
+    /// <summary>
+    /// Reads the face of the language's words (the game's font for that language) when a picture is
+    /// first drawn: the fonts of the other scripts are large, and the book is made before any is needed.
+    /// </summary>
+    public required Func<SKTypeface> ReadFace { get; init; }
+
+    /// <summary>The face of the language's words.</summary>
+    public SKTypeface Face => ReadFace();
 
     /// <summary>The game's name in the language's script, big on the logo.</summary>
     public required string Name { get; init; }
@@ -21,8 +27,11 @@ public sealed record LocalizedWords
     /// <summary>The small line on the ribbon under the name.</summary>
     public required string Ribbon { get; init; }
 
-    /// <summary>The face of the ribbon line (the Latin face when it carries the Latin name).</summary>
-    public required SKTypeface RibbonFace { get; init; }
+    /// <summary>Reads the face of the ribbon line (the Latin face when it carries the Latin name).</summary>
+    public required Func<SKTypeface> ReadRibbonFace { get; init; }
+
+    /// <summary>The face of the ribbon line.</summary>
+    public SKTypeface RibbonFace => ReadRibbonFace();
 
     /// <summary>What the share banner says beside the logo.</summary>
     public required string Banner { get; init; }
