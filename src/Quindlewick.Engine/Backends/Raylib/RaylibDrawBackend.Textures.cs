@@ -19,9 +19,6 @@ public sealed unsafe partial class RaylibDrawBackend
         _sweepIn = SceneSettleFrames;
     }
 
-    /// <summary>How many textures are on the card.</summary>
-    public int UploadedCount => _uploaded.Count;
-
     void FreeNotShownInScene()
     {
         _uploaded.RemoveWhere(up =>
