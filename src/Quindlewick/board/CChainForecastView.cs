@@ -2,6 +2,7 @@
 // absorb are ringed, a sticker over the landing cell's corner shows the level it would make, and a
 // pill above the chain the population it would add.
 using System.Numerics;
+using Quindlewick.content.Art.Board;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.UI;
@@ -22,11 +23,11 @@ public sealed class CChainForecastView : Component
     /// <summary>The sticker's size against its cell's, and how far towards the cell's top right corner it stands, in cells.</summary>
     public const float StickerScale = 0.72f, StickerShift = 0.4f;
 
-    // The "+N" pill, in canvas units: its height, narrowest width and room around the number; the
-    // room kept at its right end for the level-up badge, where the badge's centre stands in from that
-    // end and above the middle; how far it stands above the drop's rings and stickers and in from the
-    // canvas's sides; and how far it rises as it fades in.
-    const float PillHeight = 120f, PillMinWidth = 150f, PillPadding = 64f;
+    // The "+N" pill, in canvas units: its height (its picture's), narrowest width and room around the
+    // number; the room kept at its right end for the level-up badge, where the badge's centre stands in
+    // from that end and above the middle; how far it stands above the drop's rings and stickers and in
+    // from the canvas's sides; and how far it rises as it fades in.
+    const float PillHeight = ForecastPainter.PillHeight, PillMinWidth = 150f, PillPadding = 64f;
     const float BadgeRoom = 78f, BadgeInset = 44f, BadgeLift = 6f;
     const float PillGap = 56f, PillSideMargin = 16f, PillRise = 18f;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quindlewick.content.Art.Board;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
@@ -48,7 +49,7 @@ public static class ChainForecastBuilder
         var root = manager.m_objCanvasParent!;
         var gain = new SceneObject("ForecastGain", root);
         gain.AddComponent<UiRect>().Size = new Vector2(360, 110);
-        var pill = Image(gain, "Pill", Vector2.Zero, new Vector2(240, 120), Assets.Load<Sprite>(GainPicture));
+        var pill = Image(gain, "Pill", Vector2.Zero, new Vector2(ForecastPainter.PillWidth, ForecastPainter.PillHeight), Assets.Load<Sprite>(GainPicture));
         pill.Type = ImageType.Sliced;
         view.m_imgGainPill = pill;
         view.m_textGain = Label(gain, "Text", new Vector2(0, 2), new Vector2(520, 100), 62, GainColor, GainShadow, fLift: 3f);
