@@ -24,8 +24,8 @@ public sealed class DBusNotificationDisplay : INotificationDisplay, IDisposable
     Task<DBusConnection?>? _connecting;
     bool _reportedMissing;
 
-    /// <param name="address">The bus address; the session bus of the environment when null.</param>
-    public DBusNotificationDisplay(string? address = null) => _address = address ?? DBusAddress.Session;
+    /// <param name="address">The bus address; the session bus of the environment when null, looked up with the first call.</param>
+    public DBusNotificationDisplay(string? address = null) => _address = address;
 
     /// <summary>The ids the service gave to the notices shown and not yet closed.</summary>
     public IReadOnlyList<uint> ShownIds
@@ -98,12 +98,14 @@ public sealed class DBusNotificationDisplay : INotificationDisplay, IDisposable
 
     async Task<DBusConnection?> ConnectOnce()
     {
-        if (string.IsNullOrEmpty(_address))
+        // The bus library is loaded only once the game has a notice to show or close.
+        string? address = _address ?? DBusAddress.Session;
+        if (string.IsNullOrEmpty(address))
         {
             ReportMissing("there is no session bus");
             return null;
         }
-        var connection = new DBusConnection(_address);
+        var connection = new DBusConnection(address);
         try
         {
             await connection.ConnectAsync().ConfigureAwait(false);
