@@ -23,6 +23,7 @@ public sealed class RaylibHost : IDisposable
     readonly FrameErrorReporter _errors = new();
     readonly DesktopWindowSession _session;
     bool _disposed;
+    bool _startJoined;
     int _collectIn = -1;
 
     /// <summary>
@@ -42,22 +43,22 @@ public sealed class RaylibHost : IDisposable
         Directory.CreateDirectory(options.DataDirectory);
         if (!DisplayCheck.HasDisplay()) throw new WindowUnavailableException(DisplayCheck.NoWindowMessage);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var store = new SettingsStore(Path.Combine(options.DataDirectory, DataDirectory.SettingsFileName));
-        Context = new EngineContext(store, options.ScreenWidth, options.ScreenHeight, options.Seed);
         bool bSceneLoaded = false;
-        Context.Scenes.SceneLoaded += _ =>
+        // The settings are read, the sound device opened and the game started beside the window's opening.
+        var starting = new Task<(EngineContext, IAudioBackend, bool)>(() =>
         {
-            // A scene loaded beside the window's opening is the draw backend's first; it hears of it once made.
-            if (DrawBackend != null) DrawBackend.SceneChanged();
-            else bSceneLoaded = true;
-            _collectIn = CollectAfterSceneFrames;
-        };
-        var starting = new Task<(IAudioBackend, bool)>(() =>
-        {
-            Context.MakeCurrent();
+            var store = new SettingsStore(Path.Combine(options.DataDirectory, DataDirectory.SettingsFileName));
+            var context = new EngineContext(store, options.ScreenWidth, options.ScreenHeight, options.Seed);
+            context.Scenes.SceneLoaded += _ =>
+            {
+                // A scene loaded beside the window's opening is the draw backend's first; it hears of it after the start.
+                if (_startJoined) DrawBackend!.SceneChanged();
+                else bSceneLoaded = true;
+                _collectIn = CollectAfterSceneFrames;
+            };
             var audio = RaylibAudioBackend.Open();
-            AudioOutput.Attach(Context, audio);
-            return (audio, start?.Invoke(Context) ?? true);
+            AudioOutput.Attach(context, audio);
+            return (context, audio, start?.Invoke(context) ?? true);
         }, TaskCreationOptions.LongRunning);
         starting.Start();
         try
@@ -66,7 +67,7 @@ public sealed class RaylibHost : IDisposable
         }
         catch (WindowUnavailableException)
         {
-            if (WaitForStart(starting).Audio is { } audio) audio.Dispose();
+            WaitForStart(starting).Audio.Dispose();
             throw;
         }
         _session = new DesktopWindowSession(new RaylibWindow(), options.DataDirectory);
@@ -74,7 +75,7 @@ public sealed class RaylibHost : IDisposable
         DrawBackend = new RaylibDrawBackend();
         try
         {
-            (Audio, Started) = WaitForStart(starting);
+            (Context, Audio, Started) = WaitForStart(starting);
         }
         catch
         {
@@ -82,12 +83,13 @@ public sealed class RaylibHost : IDisposable
             RL.CloseWindow();
             throw;
         }
+        _startJoined = true;
         Context.MakeCurrent();
         if (bSceneLoaded) DrawBackend.SceneChanged();
     }
 
     /// <summary>The start's outcome on this thread: a fault in it is thrown here as it was thrown there.</summary>
-    static (IAudioBackend Audio, bool Started) WaitForStart(Task<(IAudioBackend, bool)> starting)
+    static (EngineContext Context, IAudioBackend Audio, bool Started) WaitForStart(Task<(EngineContext, IAudioBackend, bool)> starting)
     {
         try
         {
