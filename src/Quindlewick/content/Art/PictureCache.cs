@@ -1,10 +1,10 @@
 using System.Buffers;
 using System.Collections.Concurrent;
+using System.IO.Hashing;
 using System.Text;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using SkiaSharp;
-using System.IO.Hashing;
 
 namespace Quindlewick.content.Art;
 
@@ -24,11 +24,12 @@ public sealed class PictureCache
     public const string FolderPrefix = "pictures-";
     const string FileExtension = ".qpx";
 
+    readonly Lazy<string> _folder;
+
+    /// <summary>Packed pictures on their way to disk, the thread that writes them (started by the first), and how many are not written yet.</summary>
     readonly BlockingCollection<(ArtEntry Entry, byte[] File)> _writes = new();
     readonly Lazy<Thread> _writer;
     int _pending;
-
-    readonly Lazy<string> _folder;
 
     public PictureCache(string root, string? buildKey = null)
     {
