@@ -28,6 +28,13 @@ public interface IDrawBackend
     /// <summary>Draws one line of one colour with its top-left corner at position.</summary>
     void DrawText(FontAsset font, string text, Vector2 position, float fontSize, Color color);
 
+    /// <summary>
+    /// Draws one line of one colour with a ring <paramref name="outlineRadius"/> pixels wide round
+    /// its letters (see <see cref="TextOutline"/>).
+    /// </summary>
+    void DrawOutlinedText(FontAsset font, string text, Vector2 position, float fontSize, Color fill, Color outline, float outlineRadius) =>
+        TextOutline.DrawAsCopies(this, font, text, position, fontSize, fill, outline, outlineRadius);
+
     /// <summary>Width and height of one line of text at the given size.</summary>
     Vector2 MeasureText(FontAsset font, string text, float fontSize);
 

@@ -129,21 +129,20 @@ public sealed class UiText : UiGraphic
             {
                 var run = line.Runs[r];
                 var at = new Vector2(x + run.X, y);
+                var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
+                var position = placement.ToWindow(at);
                 if (OutlineWidth > 0f && OutlineColor.A > 0f)
                 {
                     var ring = OutlineColor with { A = OutlineColor.A * color.A };
-                    foreach (var offset in s_ring)
-                        painter.Backend.DrawText(font, run.Text, placement.ToWindow(at + offset * OutlineWidth), drawnSize, ring);
+                    painter.Backend.DrawOutlinedText(font, run.Text, position, drawnSize, runColor, ring, OutlineWidth * placement.ScaleY);
                 }
-                var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
-                painter.Backend.DrawText(font, run.Text, placement.ToWindow(at), drawnSize, runColor);
+                else
+                {
+                    painter.Backend.DrawText(font, run.Text, position, drawnSize, runColor);
+                }
             }
         }
     }
-
-    /// <summary>Twelve directions round a circle: copies of the letters moved this way make the outline.</summary>
-    static readonly Vector2[] s_ring = Enumerable.Range(0, 12)
-        .Select(i => new Vector2(MathF.Cos(i * MathF.PI / 6f), MathF.Sin(i * MathF.PI / 6f))).ToArray();
 
     int VerticalRow => (int)Alignment / 3;
     int HorizontalColumn => (int)Alignment % 3;

@@ -22,7 +22,9 @@ internal readonly record struct QueuedDraw(
     Rect Rect = default,
     FontAsset? Font = null,
     string? Text = null,
-    float FontSize = 0f)
+    float FontSize = 0f,
+    Color Outline = default,
+    float OutlineRadius = 0f)
 {
     /// <summary>A quad of the texture as its pixels and sampling are now.</summary>
     public static QueuedDraw Quad(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint) =>

@@ -7,6 +7,7 @@ internal enum QueuedDrawKind
     Quad,
     Fill,
     Text,
+    OutlinedText,
     PushClip,
     PopClip,
     EndFrame,

@@ -22,6 +22,8 @@ public sealed unsafe partial class RaylibDrawBackend : IDrawBackend, IDisposable
     readonly List<UploadedTexture> _released = new();
     readonly List<LoadedFont> _fonts = new();
     readonly FrameQueue _queue = new();
+    readonly OutlinedTextCache _outlined = new();
+    readonly Func<FontAsset, LoadedFont> _load;
     bool _drawing;
     bool _frameBegun;
     bool _drawnEarly;
@@ -31,6 +33,8 @@ public sealed unsafe partial class RaylibDrawBackend : IDrawBackend, IDisposable
 
     /// <summary>Frames a new scene shows before the pictures it does not draw leave the card.</summary>
     public const int SceneSettleFrames = 2;
+
+    public RaylibDrawBackend() => _load = Load;
 
     /// <summary>The window's size in drawing coordinates (equal to pixels unless the desktop scales).</summary>
     public int PixelWidth => RL.GetScreenWidth();
@@ -65,6 +69,14 @@ public sealed unsafe partial class RaylibDrawBackend : IDrawBackend, IDisposable
         if (text.Length == 0) return;
         if (!Load(font).IsDefault) font.ReportMissingGlyphs(text);
         Queue(new QueuedDraw(QueuedDrawKind.Text, color, Position: position, Font: font, Text: text, FontSize: fontSize));
+    }
+
+    public void DrawOutlinedText(FontAsset font, string text, Vector2 position, float fontSize, Color fill, Color outline, float outlineRadius)
+    {
+        if (text.Length == 0) return;
+        if (!Load(font).IsDefault) font.ReportMissingGlyphs(text);
+        Queue(new QueuedDraw(QueuedDrawKind.OutlinedText, fill, Position: position, Font: font, Text: text, FontSize: fontSize,
+            Outline: outline, OutlineRadius: outlineRadius));
     }
 
     public Vector2 MeasureText(FontAsset font, string text, float fontSize)
@@ -111,6 +123,7 @@ public sealed unsafe partial class RaylibDrawBackend : IDrawBackend, IDisposable
         _frameBegun = false;
         _drawnEarly = false;
         FreeReleased();
+        _outlined.Sweep();
         if (_sweepIn > 0 && --_sweepIn == 0) FreeNotShownInScene();
         KeepFrameRate();
     }
@@ -139,6 +152,10 @@ public sealed unsafe partial class RaylibDrawBackend : IDrawBackend, IDisposable
     void DrawQueued()
     {
         var calls = _queue.Current;
+        // Only where drawing coordinates are framebuffer pixels: a texture at drawing resolution
+        // would blur a scaled desktop's letters.
+        if (!_drawing && RL.GetRenderWidth() == PixelWidth && RL.GetRenderHeight() == PixelHeight)
+            _outlined.Prepare(calls, _load);
         for (int i = 0; i < calls.Count; i++) Draw(calls[i]);
     }
 
@@ -163,6 +180,11 @@ public sealed unsafe partial class RaylibDrawBackend : IDrawBackend, IDisposable
             case QueuedDrawKind.Text:
                 var loaded = Load(call.Font!);
                 RL.DrawTextEx(loaded.Font, call.Text!, call.Position, call.FontSize, loaded.Spacing(call.FontSize), ToRaylib(call.Color));
+                break;
+            case QueuedDrawKind.OutlinedText:
+                var font = Load(call.Font!);
+                if (!_outlined.TryDraw(font, call))
+                    OutlinedTextCache.DrawCopies(font, call.Text!, call.Position, call.FontSize, call.Color, call.Outline, call.OutlineRadius);
                 break;
             case QueuedDrawKind.PushClip:
                 var rect = _clips.Count > 0 ? Intersect(_clips.Peek(), call.Rect) : call.Rect;
@@ -194,6 +216,7 @@ public sealed unsafe partial class RaylibDrawBackend : IDrawBackend, IDisposable
         foreach (var f in _fonts)
             if (!f.IsDefault) RL.UnloadFont(f.Font);
         _fonts.Clear();
+        _outlined.Dispose();
     }
 
     void EnsureDrawing()

@@ -9,7 +9,7 @@ namespace Quindlewick;
 
 /// <summary>
 /// A developer's scene: lines of each language's table drawn in that language's font, to check
-/// at a glance that every glyph is really there.
+/// at a glance that every glyph is really there, plain and outlined as the board's labels are.
 /// </summary>
 public static class TextSamplesSceneBuilder
 {
@@ -35,17 +35,18 @@ public static class TextSamplesSceneBuilder
             var texts = new Dictionary<string, string>(StringComparer.Ordinal);
             using (var reader = new StringReader(ContentTexts.ReadTable(table)))
                 TextTableParser.AddLines(reader, texts);
-            foreach (var key in s_sampleKeys)
+            for (int i = 0; i < s_sampleKeys.Length; i++)
             {
+                string key = s_sampleKeys[i];
                 string text = texts.GetValueOrDefault(key, key).Replace('\n', ' ');
-                AddLine(canvas, $"{table}/{key}", string.Format(text, "1,234", "5"), font, y);
+                AddLine(canvas, $"{table}/{key}", string.Format(text, "1,234", "5"), font, y, outlined: i % 2 == 1);
                 y -= 100;
             }
             y -= 60;
         }
     }
 
-    static void AddLine(SceneObject canvas, string name, string text, FontAsset? font, float y)
+    static void AddLine(SceneObject canvas, string name, string text, FontAsset? font, float y, bool outlined)
     {
         var obj = new SceneObject(name, canvas);
         var rect = obj.AddComponent<UiRect>();
@@ -56,5 +57,9 @@ public static class TextSamplesSceneBuilder
         label.Font = font;
         label.FontSize = 52;
         label.Color = Color.FromHex("#4A2C5A");
+        if (!outlined) return;
+        label.Color = Color.White;
+        label.OutlineColor = Color.FromHex("#4A2C5A");
+        label.OutlineWidth = 4;
     }
 }
