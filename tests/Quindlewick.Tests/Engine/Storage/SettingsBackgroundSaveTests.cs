@@ -40,6 +40,40 @@ public sealed class SettingsBackgroundSaveTests : IDisposable
     }
 
     [Fact]
+    public void Snapshots_handed_over_faster_than_the_disk_reach_the_file_whole_and_in_order()
+    {
+        // Big snapshots so that most arrive while the one before is still being written.
+        var store = new SettingsStore(FilePath);
+        int previous = 0;
+        var failures = new List<string>();
+        for (int n = 1; n <= 300; n++)
+        {
+            store.SetInt("n", n);
+            store.SetString("payload", new string((char)('a' + n % 26), 20_000 + n));
+            store.SaveInBackground();
+            if (!File.Exists(FilePath)) continue;
+
+            byte[] bytes;
+            try { bytes = File.ReadAllBytes(FilePath); }
+            catch (IOException) { continue; }
+            var values = new Dictionary<string, object>(StringComparer.Ordinal);
+            if (!SettingsFileFormat.TryRead(bytes, values, new List<string>(), out string reason))
+            {
+                failures.Add($"after snapshot {n} the file does not read: {reason}");
+                continue;
+            }
+            int onDisk = (int)values["n"];
+            if (values["payload"] is not string payload || payload != new string((char)('a' + onDisk % 26), 20_000 + onDisk))
+                failures.Add($"snapshot {onDisk} holds another snapshot's payload");
+            if (onDisk < previous) failures.Add($"snapshot {onDisk} followed snapshot {previous}");
+            previous = onDisk;
+        }
+        store.WaitForBackgroundSave();
+        Assert.Empty(failures);
+        Assert.Equal(300, new SettingsStore(FilePath).GetInt("n"));
+    }
+
+    [Fact]
     public void A_failed_background_write_is_logged_once_and_leaves_the_store_dirty_until_a_write_succeeds()
     {
         string blocker = Path.Combine(_folder, "blocker");
