@@ -5,10 +5,9 @@ namespace Quindlewick.Engine.Storage;
 /// <summary>
 /// Replaces one file with the snapshots handed to it, off the caller's thread, in the order they
 /// came, one at a time: each is written beside the file, flushed to disk and swapped or renamed
-/// into place (<see cref="AtomicFile.WriteAndSwap"/>). The caller never waits: a snapshot handed
-/// over while another is being written waits in one slot, and a newer one takes its place there,
-/// since it holds everything the older one did. The directory flush that makes the swap itself
-/// survive a power cut runs on a second thread. Both threads live for as long as snapshots keep
+/// into place (<see cref="AtomicFile.WriteAndSwap"/>). The directory flush that makes the swap
+/// itself survive a power cut runs on a second thread, so the caller, which waits only for the
+/// swap, hands over its next snapshot meanwhile. Both threads live for as long as snapshots keep
 /// coming and end after a second with nothing to do, so a busy game pays for no thread start per save.
 /// </summary>
 internal sealed class BackgroundFileWriter
@@ -19,9 +18,6 @@ internal sealed class BackgroundFileWriter
     readonly Func<ArrayBufferWriter<byte>, bool> _tryWriteAndRename;
     readonly object _gate = new();
     ArrayBufferWriter<byte>? _next;
-
-    /// <summary>A buffer no snapshot is in: the next one is copied into it (at most three ever exist).</summary>
-    ArrayBufferWriter<byte>? _spare;
     bool _writing;
     bool _writerRunning;
     bool _flusherRunning;
@@ -38,26 +34,21 @@ internal sealed class BackgroundFileWriter
     }
 
     /// <summary>
-    /// Copies the snapshot and hands it over without waiting; a snapshot handed over earlier that
-    /// the writer has not begun yet is dropped for it.
+    /// Hands over the next snapshot once the one before it has been renamed into place; the bytes
+    /// stay untouched until <see cref="WaitForRenamed"/> returns again.
     /// </summary>
-    public void Write(ReadOnlySpan<byte> bytes)
+    public void Write(ArrayBufferWriter<byte> bytes)
     {
         lock (_gate)
         {
-            bool bWriterWaits = _next == null && !_writing;
-            var target = _next ?? _spare ?? new ArrayBufferWriter<byte>(Math.Max(bytes.Length, 256));
-            if (target == _spare) _spare = null;
-            target.ResetWrittenCount();
-            target.Write(bytes);
-            _next = target;
+            WaitForRenamedLocked();
+            _next = bytes;
             if (!_writerRunning)
             {
                 _writerRunning = true;
                 StartThread(WriterLoop, "settings writer");
             }
-            // A writer busy with a write or waiting for a flush looks at the slot again by itself.
-            else if (bWriterWaits) Monitor.PulseAll(_gate);
+            Monitor.PulseAll(_gate);
         }
     }
 
@@ -111,7 +102,6 @@ internal sealed class BackgroundFileWriter
             lock (_gate)
             {
                 _writing = false;
-                _spare = bytes;
                 if (bWritten)
                 {
                     _renames++;

@@ -19,7 +19,10 @@ public sealed class SettingsStore
     static readonly ConcurrentDictionary<string, WeakReference<BackgroundFileWriter>> s_writers = new(StringComparer.Ordinal);
 
     readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
-    readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+    ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+
+    /// <summary>The bytes the write under way reads; the next snapshot goes to the other buffer.</summary>
+    ArrayBufferWriter<byte> _bufferBeingWritten = new(16 * 1024);
     readonly object _gate = new();
     readonly BackgroundFileWriter _writer;
     bool _dirty;
@@ -98,12 +101,11 @@ public sealed class SettingsStore
 
     /// <summary>
     /// Takes a snapshot of every value if anything changed and writes it on a worker thread, so the
-    /// caller (the end of a frame) does not wait for the disk. Only one write is ever under way; a
-    /// snapshot taken meanwhile waits for it, and a newer one replaces a waiting one, so the file
-    /// always holds a whole snapshot and never an older one than before. After a kill at any moment
-    /// it holds the last snapshot handed to the writer, or the one being written before it. The
-    /// directory flush that makes the rename durable runs beside the next write, and
-    /// <see cref="Save"/> and <see cref="WaitForBackgroundSave"/> wait for it.
+    /// caller (the end of a frame) does not wait for the disk. Only one write is ever under way: a
+    /// second snapshot waits for the first to be flushed and renamed into place, so after a kill at
+    /// any moment the file holds the last snapshot or the one before it. The directory flush that
+    /// makes the rename durable runs beside the next write, and <see cref="Save"/> and
+    /// <see cref="WaitForBackgroundSave"/> wait for it.
     /// </summary>
     public void SaveInBackground()
     {
@@ -113,12 +115,14 @@ public sealed class SettingsStore
             _buffer.ResetWrittenCount();
             SettingsFileFormat.Write(_values, _buffer);
             _dirty = false;
+            _writer.WaitForRenamed();
             // This snapshot holds every value, so it also stands for a failed write before it.
             _backgroundWriteFailed = false;
+            (_buffer, _bufferBeingWritten) = (_bufferBeingWritten, _buffer);
             // The file's writer is the store that wrote last: a store opened only to read must not hide it.
             if (!s_writers.TryGetValue(FilePath, out var registered) || !registered.TryGetTarget(out var writer) || writer != _writer)
                 s_writers[FilePath] = new WeakReference<BackgroundFileWriter>(_writer);
-            _writer.Write(_buffer.WrittenSpan);
+            _writer.Write(_bufferBeingWritten);
         }
     }
 
