@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quindlewick.Engine.Storage;
 
 /// <summary>
@@ -53,7 +55,20 @@ public static class AtomicFile
         Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
 
         long padded = (contents.Length + SpareBlock - 1) / SpareBlock * SpareBlock;
-        using (var stream = new FileStream(spare, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, bufferSize: 0))
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(spare, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, bufferSize: 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A spare that is not ours to write (a folder, a locked file) must not cost the save itself.
+            if (s_unwritableSpares.TryAdd(spare, 0))
+                Log.Line($"The spare file {spare} cannot be written ({e.Message}); saving through a temporary file instead");
+            WriteAndRename(fullPath, contents);
+            return;
+        }
+        using (stream)
         {
             bool bSameSize = stream.Length == padded;
             stream.Write(contents);
@@ -67,6 +82,9 @@ public static class AtomicFile
         if (File.Exists(fullPath) && LinuxFileCalls.TryExchange(spare, fullPath)) return;
         File.Move(spare, fullPath, overwrite: true);
     }
+
+    /// <summary>Spares already found unwritable, so each is logged once.</summary>
+    static readonly ConcurrentDictionary<string, byte> s_unwritableSpares = new(StringComparer.Ordinal);
 
     /// <summary>The spare file's size is a whole number of these.</summary>
     const int SpareBlock = 4096;

@@ -33,6 +33,19 @@ public sealed class AtomicFileSwapTests : IDisposable
         Assert.Equal(["settings.json", "settings.json.spare"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
     }
 
+    [Fact]
+    public void A_spare_that_cannot_be_written_leaves_the_save_to_a_temporary_file()
+    {
+        string path = Path.Combine(_folder, "settings.json");
+        Directory.CreateDirectory(AtomicFile.SparePathFor(path)); // a folder where the spare should be
+
+        AtomicFile.WriteAndSwap(path, Encoding.UTF8.GetBytes("{\"n\":1}"));
+        AtomicFile.WriteAndSwap(path, Encoding.UTF8.GetBytes("{\"n\":2}"));
+
+        Assert.Equal("{\"n\":2}", Read(path));
+        Assert.False(File.Exists(AtomicFile.TempPathFor(path)));
+    }
+
     /// <summary>The file's text without the spaces that pad it to whole blocks (blanks a JSON reader skips).</summary>
     static string Read(string path) => File.ReadAllText(path).TrimEnd(' ');
 }
