@@ -31,6 +31,9 @@ public sealed class PictureCache
     readonly Lazy<Thread> _writer;
     int _pending;
 
+    /// <summary>Set once a write failed: the folder cannot take pictures in this run.</summary>
+    volatile bool _keepsNothing;
+
     public PictureCache(string root, string? buildKey = null)
     {
         Root = root;
@@ -131,6 +134,7 @@ public sealed class PictureCache
     /// </summary>
     public void Write(ArtEntry entry, RgbaImage image)
     {
+        if (_keepsNothing) return;
         byte[] file = PictureCacheFormat.Encode(entry, image);
         Interlocked.Increment(ref _pending);
         _ = _writer.Value;
@@ -172,7 +176,9 @@ public sealed class PictureCache
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Line($"Picture cache: '{entry.Path}' cannot be kept ({e.Message})");
+                // A folder that cannot take one picture will not take the next: one line, and no more packing.
+                if (!_keepsNothing) Log.Line($"Picture cache: '{entry.Path}' cannot be kept ({e.Message}); no more pictures are kept in this run");
+                _keepsNothing = true;
             }
             finally
             {

@@ -157,6 +157,7 @@ public sealed class PictureCacheTests : IDisposable
         // The second drawing's write is still under way: once the test's folder (and the file in the
         // cache's way) is gone, it would make the cache's folder there as the folder is removed.
         cache.Flush();
+        Assert.Single(log.Lines, line => line.Contains("cannot be kept")); // once, not once a picture
     }
 
     public static TheoryData<string?, string?, string?> Environments() => new()
