@@ -153,7 +153,7 @@ internal static class Program
     static int RunReplayWindow(GameOptions options)
     {
         if (!ReplayCommand.TryLoad(options.Replay!, out var record)) return ReplayCommand.ExitUnreadable;
-        string dataDirectory = Path.Combine(Path.GetTempPath(), "quindlewick-replay-" + Guid.NewGuid().ToString("N"));
+        string dataDirectory = ScratchDirectory.NewPath("replay");
         Directory.CreateDirectory(dataDirectory);
         Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
         try
@@ -197,9 +197,7 @@ internal static class Program
         finally
         {
             Log.CloseFile();
-            try { Directory.Delete(dataDirectory, recursive: true); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
+            ScratchDirectory.TryDelete(dataDirectory);
         }
     }
 

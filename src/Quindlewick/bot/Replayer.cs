@@ -14,7 +14,7 @@ public static class Replayer
 {
     public static ReplayOutcome Run(GameRecord record, bool bLongScreen = false)
     {
-        string strDirectory = Path.Combine(Path.GetTempPath(), "quindlewick-replay-" + Guid.NewGuid().ToString("N"));
+        string strDirectory = ScratchDirectory.NewPath("replay");
         bool bConsole = Log.WriteToConsole;
         Log.WriteToConsole = false;
         try
@@ -38,9 +38,7 @@ public static class Replayer
         finally
         {
             Log.WriteToConsole = bConsole;
-            try { Directory.Delete(strDirectory, recursive: true); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
+            ScratchDirectory.TryDelete(strDirectory);
         }
     }
 

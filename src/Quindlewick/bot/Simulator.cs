@@ -31,7 +31,7 @@ public static class Simulator
     {
         var report = new SimulationReport();
         bool bTempDirectory = options.DataDirectory == null;
-        string strDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "quindlewick-simulate-" + Guid.NewGuid().ToString("N"));
+        string strDirectory = options.DataDirectory ?? ScratchDirectory.NewPath("simulate");
         bool bConsole = Log.WriteToConsole;
         Log.WriteToConsole = false;
 #pragma warning disable RS0030 // The summary reports how long the run took in real time, beside the simulated time.
@@ -79,7 +79,7 @@ public static class Simulator
             report.WallSeconds = wall.Elapsed.TotalSeconds;
 #pragma warning restore RS0030
             Log.WriteToConsole = bConsole;
-            if (bTempDirectory) TryDelete(strDirectory);
+            if (bTempDirectory) ScratchDirectory.TryDelete(strDirectory);
         }
         return report;
     }
@@ -91,12 +91,5 @@ public static class Simulator
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         return GC.GetTotalMemory(forceFullCollection: false);
-    }
-
-    static void TryDelete(string strDirectory)
-    {
-        try { Directory.Delete(strDirectory, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }
