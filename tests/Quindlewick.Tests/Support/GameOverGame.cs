@@ -34,15 +34,7 @@ public static class GameOverGame
     public static string TextOf(SceneObject? obj) => obj?.GetComponent<CLayerText>()?.Text ?? obj?.GetComponent<UiText>()?.Text ?? "";
 
     /// <summary>Taps an interface element through the host's input, as a finger does.</summary>
-    public static void Tap(GameSceneFixture game, SceneObject obj)
-    {
-        var rect = obj.GetComponent<UiRect>()!;
-        var screen = rect.Canvas!.CanvasToScreen(rect.CanvasPosition);
-        game.Host.Press(0, screen);
-        game.Host.Step();
-        game.Host.Release(0, screen);
-        game.Host.Step();
-    }
+    public static void Tap(GameSceneFixture game, SceneObject obj) => game.Host.Tap(obj);
 
     /// <summary>A button of the result dialog by its name ("Retry", "Home", "HighScore", "Share", "Shop").</summary>
     public static SceneObject Button(CGameManager m, string strName) =>

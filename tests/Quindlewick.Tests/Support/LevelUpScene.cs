@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Storage;
-using Quindlewick.Engine.UI;
 using Quindlewick.platform.Ads;
 
 namespace Quindlewick.Tests.Support;
@@ -63,19 +62,9 @@ internal static class LevelUpScene
     public static void DropFirstPiece(this GameSceneFixture game) => game.DragPieceToCell(game.First, 1, 4);
 
     /// <summary>A press and release over an interface element's centre.</summary>
-    public static void TapUi(this GameSceneFixture game, SceneObject obj)
-    {
-        var rect = obj.GetComponent<UiRect>()!;
-        game.TapScreen(rect.Canvas!.CanvasToScreen(rect.CanvasPosition));
-    }
+    public static void TapUi(this GameSceneFixture game, SceneObject obj) => game.Host.Tap(obj);
 
-    public static void TapScreen(this GameSceneFixture game, Vector2 screen)
-    {
-        game.Host.Press(0, screen);
-        game.Host.Step();
-        game.Host.Release(0, screen);
-        game.Host.Step();
-    }
+    public static void TapScreen(this GameSceneFixture game, Vector2 screen) => game.Host.Tap(screen);
 
     /// <summary>A tap on the dialog's title, away from its buttons and the slots, as a player taps to continue.</summary>
     public static void TapToContinue(this GameSceneFixture game) => game.TapUi(game.Dialog().m_uiTextTownName!.SceneObject);

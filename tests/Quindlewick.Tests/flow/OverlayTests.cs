@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.UI;
 using Quindlewick.platform.Ads;
@@ -94,7 +93,7 @@ public sealed class OverlayTests
         var pauseButton = EngineContext.Current.World.FindByName("PauseButton")!;
         int nPauseClicks = 0;
         pauseButton.GetComponent<UiButton>()!.AddListener(() => nPauseClicks++);
-        var pauseScreen = ScreenOf(pauseButton);
+        var pauseScreen = UiTaps.ScreenOf(pauseButton);
 
         Open(game, strOverlay);
         Assert.True(Shown(game, strOverlay));
@@ -125,11 +124,5 @@ public sealed class OverlayTests
         Assert.Equal(!bCloses, Shown(game, strOverlay));
         // Nothing beneath answered: the pause dialog neither opened nor closed under the overlay.
         Assert.Equal(strOverlay == "pause" ? !bCloses : bPausedBefore, m.m_objOptionDialog.ActiveSelf);
-    }
-
-    static Vector2 ScreenOf(SceneObject obj)
-    {
-        var rect = obj.GetComponent<UiRect>()!;
-        return rect.Canvas!.CanvasToScreen(rect.CanvasPosition);
     }
 }

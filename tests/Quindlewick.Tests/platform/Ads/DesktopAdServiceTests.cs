@@ -30,11 +30,7 @@ public sealed class DesktopAdServiceTests : IDisposable
 
     static T? Find<T>() where T : class => Component.FindObjectOfType<T>();
 
-    void Tap(UiButton button)
-    {
-        var rect = button.GetComponent<UiRect>()!;
-        _host.Host.Tap(rect.Canvas!.CanvasToScreen(rect.CanvasPosition));
-    }
+    void Tap(UiButton button) => _host.Host.Tap(button.SceneObject);
 
     static List<string> VideoEvents(LogCapture log) => log.Lines.Where(l => s_videoEvents.Any(e => l.EndsWith(e, StringComparison.Ordinal))).ToList();
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Resources;
@@ -86,15 +85,7 @@ public sealed class IntroSceneFixture : IDisposable
     public SceneObject Find(string strPath) => Manager.m_objPrivacyPolicy!.FindChild(strPath)!;
 
     /// <summary>A finger down and up on the middle of an interface object, a frame each.</summary>
-    public void Tap(SceneObject obj)
-    {
-        var rect = obj.GetComponent<UiRect>()!;
-        var screen = rect.Canvas!.CanvasToScreen(rect.CanvasPosition);
-        Host.Press(0, screen);
-        Host.Step();
-        Host.Release(0, screen);
-        Host.Step();
-    }
+    public void Tap(SceneObject obj) => Host.Tap(obj);
 
     public void Tap(string strPath) => Tap(Find(strPath));
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Resources;
@@ -83,20 +82,7 @@ public sealed class MainSceneFixture : IDisposable
     public int RunUntil(Func<bool> condition, float fMaxSeconds = 10f) => Host.RunUntil(condition, (int)(fMaxSeconds / Step));
 
     /// <summary>A finger down and up on the middle of an interface object, a frame each.</summary>
-    public void Tap(SceneObject obj)
-    {
-        var screen = ScreenOf(obj);
-        Host.Press(0, screen);
-        Host.Step();
-        Host.Release(0, screen);
-        Host.Step();
-    }
-
-    public static Vector2 ScreenOf(SceneObject obj)
-    {
-        var rect = obj.GetComponent<UiRect>()!;
-        return rect.Canvas!.CanvasToScreen(rect.CanvasPosition);
-    }
+    public void Tap(SceneObject obj) => Host.Tap(obj);
 
     public void Back()
     {

@@ -3,6 +3,7 @@ using Quindlewick.Engine;
 using Quindlewick.Engine.UI;
 using Quindlewick.platform.GameService;
 using Quindlewick.Tests.scenes.Main;
+using Quindlewick.Tests.Support;
 
 namespace Quindlewick.Tests.scenes.Ranking;
 
@@ -47,7 +48,7 @@ public sealed class GameServiceOverlayTests
         // A drag up the list shows its lower lines; taps do not reach the rankings beneath.
         var list = overlay.List!;
         Assert.Equal(1f, list.VerticalNormalizedPosition);
-        var centre = MainSceneFixture.ScreenOf(list.SceneObject);
+        var centre = UiTaps.ScreenOf(list.SceneObject);
         hub.Host.Drag(centre, centre + new Vector2(0, 300)); // screen y grows upwards
         hub.RunFor(1f);
         Assert.True(list.VerticalNormalizedPosition < 1f);

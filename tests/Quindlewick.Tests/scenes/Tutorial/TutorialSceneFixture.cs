@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Hosting;
 using Quindlewick.Engine.Resources;
@@ -52,15 +51,7 @@ public sealed class TutorialSceneFixture : IDisposable
 
     public int Level(int nBlock) => Lesson.m_listBlock[nBlock].GetComponent<CBlock>()!.m_nLevel;
 
-    public void Tap(SceneObject obj)
-    {
-        var rect = obj.GetComponent<UiRect>()!;
-        var screen = rect.Canvas!.CanvasToScreen(rect.CanvasPosition);
-        Host.Press(0, screen);
-        Host.Step();
-        Host.Release(0, screen);
-        Host.Step();
-    }
+    public void Tap(SceneObject obj) => Host.Tap(obj);
 
     public SceneObject NextButton => Lesson.m_layerTextNext!.SceneObject.Parent!;
     public SceneObject OnceMoreButton => Lesson.m_layerTextOnesmore!.SceneObject.Parent!;
