@@ -12,16 +12,16 @@ public static class LanguageTexts
         return string.IsNullOrEmpty(strText) ? strEnglish : strText;
     }
 
-    /// <summary>A line with a "{0}" filled in; a table's line that does not format falls back to the English one.</summary>
-    public static string Format(string strKey, string strEnglish, object value)
+    /// <summary>A line with its "{0}", "{1}"... filled in; a table's line that does not format falls back to the English one.</summary>
+    public static string Format(string strKey, string strEnglish, params object[] values)
     {
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, Get(strKey, strEnglish), value);
+            return string.Format(CultureInfo.InvariantCulture, Get(strKey, strEnglish), values);
         }
         catch (FormatException)
         {
-            return string.Format(CultureInfo.InvariantCulture, strEnglish, value);
+            return string.Format(CultureInfo.InvariantCulture, strEnglish, values);
         }
     }
 }

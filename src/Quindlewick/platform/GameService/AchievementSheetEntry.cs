@@ -35,22 +35,8 @@ public sealed partial record AchievementSheetEntry(string Id, string Family, int
         "TownLevel" => LanguageTexts.Format("TEXT_ACH_TOWN_DESC", "Bring your town up to level {0}.", Number),
         "BlockLevel" => LanguageTexts.Format("TEXT_ACH_BLOCK_DESC", "Raise a building to level {0} for the first time.", Number),
         "PlayCount" => LanguageTexts.Format("TEXT_ACH_PLAY_DESC", "Finish {0} games.", Number),
-        _ => ComboDescription(),
+        _ => LanguageTexts.Format("TEXT_ACH_COMBO_DESC", "Make {1} merges in one chain, starting from a level {0} building.", Number, ComboMerges),
     };
-
-    string ComboDescription()
-    {
-        const string strEnglish = "Make {1} merges in one chain, starting from a level {0} building.";
-        string strLine = LanguageTexts.Get("TEXT_ACH_COMBO_DESC", strEnglish);
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, strLine, Number, ComboMerges);
-        }
-        catch (FormatException)
-        {
-            return string.Format(CultureInfo.InvariantCulture, strEnglish, Number, ComboMerges);
-        }
-    }
 
     [GeneratedRegex(@"\.(TownLevel|BlockLevel|PlayCount|MergeCombo)_0*([0-9]+)(Level)?\z", RegexOptions.CultureInvariant)]
     private static partial Regex IdPattern();
