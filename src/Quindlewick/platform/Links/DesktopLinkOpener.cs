@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quindlewick.Engine;
 
 namespace Quindlewick.platform.Links;
@@ -17,7 +16,7 @@ public sealed class DesktopLinkOpener : ILinkOpener
     public DesktopLinkOpener() : this(OpenerName) { }
 
     /// <param name="strOpener">The opener program (a test gives a stand-in of its own).</param>
-    public DesktopLinkOpener(string strOpener) : this((_, arguments) => StartProcess(strOpener, arguments)) { }
+    public DesktopLinkOpener(string strOpener) : this((_, arguments) => ProgramStarter.Start(strOpener, arguments, "Link not opened")) { }
 
     /// <param name="start">Starts a program with its arguments (tests record what would be started).</param>
     public DesktopLinkOpener(Func<string, string[], bool> start) => _start = start;
@@ -31,22 +30,5 @@ public sealed class DesktopLinkOpener : ILinkOpener
         }
         Log.Line("Open link : " + strChecked);
         return _start(OpenerName, [strChecked]);
-    }
-
-    static bool StartProcess(string strProgram, string[] arguments)
-    {
-        var start = new ProcessStartInfo(strProgram) { UseShellExecute = false, CreateNoWindow = true };
-        foreach (string strArgument in arguments) start.ArgumentList.Add(strArgument);
-        try
-        {
-            using var process = Process.Start(start);
-            // The opener hands the address to the browser and returns by itself; nobody waits for it.
-            return process != null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
-        {
-            Log.Line("Link not opened: " + strProgram + " could not be run: " + e.Message);
-            return false;
-        }
     }
 }

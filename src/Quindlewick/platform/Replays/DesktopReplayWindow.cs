@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quindlewick.Engine;
 
 namespace Quindlewick.platform.Replays;
@@ -12,7 +11,7 @@ public sealed class DesktopReplayWindow : IReplayWindow
 {
     readonly Func<string, IReadOnlyList<string>, bool> _start;
 
-    public DesktopReplayWindow() : this(StartProcess) { }
+    public DesktopReplayWindow() : this((strProgram, arguments) => ProgramStarter.Start(strProgram, arguments, "Replay not shown")) { }
 
     /// <param name="start">Starts a program with its arguments (a test stands in for the process).</param>
     public DesktopReplayWindow(Func<string, IReadOnlyList<string>, bool> start) => _start = start;
@@ -38,21 +37,5 @@ public sealed class DesktopReplayWindow : IReplayWindow
         arguments.Add(strRecordPath);
         Log.Line("Watch replay : " + strRecordPath);
         return _start(strProgram, arguments);
-    }
-
-    static bool StartProcess(string strProgram, IReadOnlyList<string> arguments)
-    {
-        var start = new ProcessStartInfo(strProgram) { UseShellExecute = false, CreateNoWindow = true };
-        foreach (string strArgument in arguments) start.ArgumentList.Add(strArgument);
-        try
-        {
-            using var process = Process.Start(start);
-            return process != null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
-        {
-            Log.Line("Replay not shown: " + strProgram + " could not be run: " + e.Message);
-            return false;
-        }
     }
 }
