@@ -50,7 +50,7 @@ internal sealed class UiPainter
 
     public void PushClip(Rect windowRect)
     {
-        if (_clips.Count > 0) windowRect = Intersect(windowRect, _clips[^1]);
+        if (_clips.Count > 0) windowRect = windowRect.Intersection(_clips[^1]);
         _clips.Add(windowRect);
         Backend.PushClip(windowRect);
     }
@@ -59,12 +59,5 @@ internal sealed class UiPainter
     {
         _clips.RemoveAt(_clips.Count - 1);
         Backend.PopClip();
-    }
-
-    static Rect Intersect(Rect a, Rect b)
-    {
-        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
-        float xMax = MathF.Min(a.XMax, b.XMax), yMax = MathF.Min(a.YMax, b.YMax);
-        return new Rect(x, y, MathF.Max(0, xMax - x), MathF.Max(0, yMax - y));
     }
 }

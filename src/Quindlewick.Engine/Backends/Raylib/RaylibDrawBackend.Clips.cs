@@ -49,11 +49,4 @@ public sealed partial class RaylibDrawBackend
 
     void ApplyClip(Rect r) =>
         RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-
-    static Rect Intersect(Rect a, Rect b)
-    {
-        float x = Math.Max(a.X, b.X), y = Math.Max(a.Y, b.Y);
-        float right = Math.Min(a.XMax, b.XMax), bottom = Math.Min(a.YMax, b.YMax);
-        return new Rect(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
-    }
 }

@@ -187,7 +187,7 @@ public sealed unsafe partial class RaylibDrawBackend : IDrawBackend, IDisposable
                     OutlinedTextCache.DrawCopies(font, call.Text!, call.Position, call.FontSize, call.Color, call.Outline, call.OutlineRadius);
                 break;
             case QueuedDrawKind.PushClip:
-                var rect = _clips.Count > 0 ? Intersect(_clips.Peek(), call.Rect) : call.Rect;
+                var rect = _clips.Count > 0 ? _clips.Peek().Intersection(call.Rect) : call.Rect;
                 _clips.Push(rect);
                 ApplyClip(rect);
                 break;

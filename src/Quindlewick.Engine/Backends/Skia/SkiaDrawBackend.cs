@@ -134,7 +134,7 @@ public sealed class SkiaDrawBackend : IDrawBackend, IDisposable
 
     public void PushClip(Rect rect)
     {
-        if (_clips.Count > 0) rect = Intersect(_clips[^1], rect);
+        if (_clips.Count > 0) rect = _clips[^1].Intersection(rect);
         _clips.Add(rect);
         ApplyClip(rect);
     }
@@ -225,13 +225,6 @@ public sealed class SkiaDrawBackend : IDrawBackend, IDisposable
     }
 
     void ResetClip() => _canvas.RestoreToCount(1);
-
-    static Rect Intersect(Rect a, Rect b)
-    {
-        float x = Math.Max(a.X, b.X), y = Math.Max(a.Y, b.Y);
-        float right = Math.Min(a.XMax, b.XMax), bottom = Math.Min(a.YMax, b.YMax);
-        return new Rect(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
-    }
 
     static bool IsQuarterTurn(float degrees)
     {
