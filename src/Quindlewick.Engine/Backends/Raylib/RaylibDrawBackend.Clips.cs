@@ -25,19 +25,16 @@ public sealed partial class RaylibDrawBackend
         y1 = Math.Min(y1, PixelHeight);
         if (_clips.Count > 0)
         {
-            // The same pixels the clip's scissor keeps (see ApplyClip).
-            var clip = _clips.Peek();
-            int cx = (int)MathF.Floor(clip.X), cy = (int)MathF.Floor(clip.Y);
-            x0 = Math.Max(x0, cx);
-            y0 = Math.Max(y0, cy);
-            x1 = Math.Min(x1, cx + (int)MathF.Ceiling(clip.Width));
-            y1 = Math.Min(y1, cy + (int)MathF.Ceiling(clip.Height));
+            var clip = ScissorOf(_clips.Peek());
+            x0 = Math.Max(x0, clip.X);
+            y0 = Math.Max(y0, clip.Y);
+            x1 = Math.Min(x1, clip.X + clip.Width);
+            y1 = Math.Min(y1, clip.Y + clip.Height);
         }
         if (x1 <= x0 || y1 <= y0) return true;
         RL.BeginScissorMode(x0, y0, x1 - x0, y1 - y0); // draws what is batched before it
         ColorClear.Clear(c);
-        if (_clips.Count > 0) ApplyClip(_clips.Peek());
-        else RL.EndScissorMode();
+        RestoreClip();
         return true;
     }
 
@@ -47,6 +44,20 @@ public sealed partial class RaylibDrawBackend
         _clips.Clear();
     }
 
-    void ApplyClip(Rect r) =>
-        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    void ApplyClip(Rect r)
+    {
+        var s = ScissorOf(r);
+        RL.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
+    }
+
+    /// <summary>Puts back the scissor of the innermost clip, or none when no clip is pushed.</summary>
+    void RestoreClip()
+    {
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else RL.EndScissorMode();
+    }
+
+    /// <summary>The whole pixels a clip keeps: left and top rounded down, width and height up.</summary>
+    static (int X, int Y, int Width, int Height) ScissorOf(Rect r) =>
+        ((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 }

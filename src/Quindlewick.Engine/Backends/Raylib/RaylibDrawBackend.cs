@@ -194,8 +194,7 @@ public sealed unsafe partial class RaylibDrawBackend : IDrawBackend, IDisposable
             case QueuedDrawKind.PopClip:
                 if (_clips.Count == 0) break;
                 _clips.Pop();
-                if (_clips.Count > 0) ApplyClip(_clips.Peek());
-                else RL.EndScissorMode();
+                RestoreClip();
                 break;
             case QueuedDrawKind.EndFrame:
                 EndClips();
