@@ -60,6 +60,7 @@ public sealed class InputState
     public bool KeyPressedOrRepeated(GameKey key) => _keysPressed.Contains(key) || _keysRepeated.Contains(key);
     public bool KeyReleased(GameKey key) => _keysReleased.Contains(key);
     public bool KeyHeld(GameKey key) => _keysHeld.Contains(key);
+    public bool ShiftHeld => KeyHeld(GameKey.LeftShift) || KeyHeld(GameKey.RightShift);
 
     /// <summary>This frame's press (or repeat) of the key was used; later readers in the frame do not see it.</summary>
     public void ConsumeKey(GameKey key)

@@ -15,7 +15,7 @@ public static class KeyInput
 
     public static bool Held(GameKey key) => State.KeyHeld(key);
 
-    public static bool ShiftHeld => State.KeyHeld(GameKey.LeftShift) || State.KeyHeld(GameKey.RightShift);
+    public static bool ShiftHeld => State.ShiftHeld;
 
     /// <summary>Takes this frame's press of a key, so that nothing later in the frame acts on it again.</summary>
     public static void Consume(GameKey key) => State.ConsumeKey(key);

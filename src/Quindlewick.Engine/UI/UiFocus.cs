@@ -58,7 +58,7 @@ public sealed class UiFocus
         foreach (var touch in input.Touches)
             if (touch.Phase == TouchPhase.Began) Focused = null;
 
-        bool shift = input.KeyHeld(GameKey.LeftShift) || input.KeyHeld(GameKey.RightShift);
+        bool shift = input.ShiftHeld;
         bool tab = input.KeyPressedOrRepeated(GameKey.Tab);
         var modal = tab ? _raycaster.TopModal(_context.CanvasLayer) : null;
         if (tab && (modal != null || TabOutsideOverlays || shift))
