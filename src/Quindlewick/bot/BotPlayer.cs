@@ -93,7 +93,7 @@ public sealed class BotPlayer : Component
                 guided.Reset();
                 (guidedManager, nGuidedPlayCount) = (m, m.m_nPlayCount);
             }
-            if (!IsStill(m) || ChooseMove(m, policy, guided) is not { } move)
+            if (!IsStill(m) || guided.ChooseOr(policy, m, m.IsTutorialRound()) is not { } move)
             {
                 yield return null;
                 continue;
@@ -102,13 +102,6 @@ public sealed class BotPlayer : Component
             if (!IsStill(m)) continue;
             yield return Drag(m, move);
         }
-    }
-
-    static BotMove? ChooseMove(CGameManager m, GreedyPolicy policy, TutorialPolicy guided)
-    {
-        if (!m.IsTutorialRound()) return policy.Choose(m);
-        var move = guided.Choose(m, out bool bGuided);
-        return bGuided ? move : policy.Choose(m);
     }
 
     static bool IsStill(CGameManager m) =>

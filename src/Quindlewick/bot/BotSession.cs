@@ -90,7 +90,7 @@ internal sealed class BotSession
                 return;
             }
             if (DoChore()) continue;
-            if (IsReadyForMove() && ChooseMove() is { } move)
+            if (IsReadyForMove() && _guided.ChooseOr(_policy, _m, _bGuidedGame) is { } move)
             {
                 int nTurn = _m.m_nPlayTurn;
                 _finger.Drop(_m, move.Slot, move.X, move.Y);
@@ -105,14 +105,6 @@ internal sealed class BotSession
             Step();
         }
         if (!Failed) CheckEnd();
-    }
-
-    /// <summary>In a guided game the hand decides (and the bot waits between its steps); else the greedy player.</summary>
-    BotMove? ChooseMove()
-    {
-        if (!_bGuidedGame) return _policy.Choose(_m);
-        var move = _guided.Choose(_m, out bool bGuided);
-        return bGuided ? move : _policy.Choose(_m);
     }
 
     /// <summary>A game ends only on a full board, on its guided goal, or (turn-limited) with no turns left.</summary>

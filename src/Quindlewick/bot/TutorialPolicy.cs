@@ -11,6 +11,14 @@ public sealed class TutorialPolicy
     /// <summary>A new guided game starts from its first step.</summary>
     public void Reset() => _nPlayedStep = -1;
 
+    /// <summary>In a guided game the hand decides (and the bot waits between its steps); else, or once no guide runs, the greedy player.</summary>
+    public BotMove? ChooseOr(GreedyPolicy policy, CGameManager m, bool bGuidedGame)
+    {
+        if (!bGuidedGame) return policy.Choose(m);
+        var move = Choose(m, out bool bGuided);
+        return bGuided ? move : policy.Choose(m);
+    }
+
     /// <summary>The move the hand shows, null while there is none new; <paramref name="bGuided"/> is false once no guide runs.</summary>
     public BotMove? Choose(CGameManager m, out bool bGuided)
     {
