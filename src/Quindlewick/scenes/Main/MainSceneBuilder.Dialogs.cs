@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quindlewick.content.Art.Interface;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Rendering;
 using Quindlewick.Engine.Resources;
@@ -87,29 +86,12 @@ public static partial class MainSceneBuilder
         manager.m_objPremiumVersionDialog = dialog;
     }
 
-    /// <summary>A hidden dialog: a dimmer over the whole screen and a panel that slides.</summary>
-    static (SceneObject Dialog, SceneObject Panel) Dialog(SceneObject parent, string strName, Vector2 size)
-    {
-        var dialog = new SceneObject(strName, parent);
-        dialog.AddComponent<UiRect>().Size = new Vector2(1080, 2400);
-        var dim = Image(dialog, "Dim", Vector2.Zero, new Vector2(4000, 6000), Assets.Load<Sprite>(DialogArt.Dim), DimShade);
-        dim.RaycastTarget = true;
-        var panel = Image(dialog, "Panel", Vector2.Zero, size, Assets.Load<Sprite>("UI/ui_panel"));
-        panel.Type = ImageType.Sliced;
-        var slide = dialog.AddComponent<CDialogSlide>();
-        slide.m_objPanel = panel.SceneObject;
-        slide.m_uiDim = dim;
-        slide.m_colorDim = DimShade;
-        dialog.SetActive(false);
-        return (dialog, panel.SceneObject);
-    }
+    /// <summary>A hidden dialog: a dimmer over the whole screen and a panel that slides; <see cref="Modal"/> gives it its back key.</summary>
+    static (SceneObject Dialog, SceneObject Panel) Dialog(SceneObject parent, string strName, Vector2 size) =>
+        SlideDialogBuilder.Build(parent, strName, size, onBack: null);
 
     /// <summary>While shown, the dialog owns every touch and the back key, which does <paramref name="onBack"/> (a closing dialog ignores it).</summary>
-    static void Modal(SceneObject dialog, Action onBack) => dialog.AddComponent<UiModal>().OnBack = onBack;
+    static void Modal(SceneObject dialog, Action onBack) => dialog.GetComponent<UiModal>()!.OnBack = onBack;
 
-    static void CloseButton(SceneObject panel, Vector2 size, Action onClick) =>
-        IconButton(panel, "Close", new Vector2(size.X * 0.5f - 40, size.Y * 0.5f - 40), 110, "UI/ui_button_close", onClick);
-
-    /// <summary>The dimmers' deep blue-grey; each dialog fades it in from clear.</summary>
-    static readonly Color DimShade = new(18 / 255f, 24 / 255f, 48 / 255f, 150 / 255f);
+    static void CloseButton(SceneObject panel, Vector2 size, Action onClick) => SlideDialogBuilder.CloseButton(panel, size, onClick);
 }
