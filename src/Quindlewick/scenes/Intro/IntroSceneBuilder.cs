@@ -88,16 +88,8 @@ public static partial class IntroSceneBuilder
     /// <summary>A stretchable pill button with its label, which the panel's steps fill in.</summary>
     static (UiImage Button, CLayerText Label) Pill(SceneObject parent, string strName, Vector2 position, Vector2 size, string strSprite, float fontSize, Action onClick)
     {
-        var image = Image(parent, strName, position, size, Assets.Load<Sprite>(strSprite));
-        image.Type = ImageType.Sliced;
-        image.SceneObject.AddComponent<UiButton>().AddListener(onClick);
+        var image = UiParts.Pill(parent, strName, position, size, strSprite, onClick);
         var label = Label(image.SceneObject, "Label", new Vector2(0, 6), size - new Vector2(60, 30), fontSize, ButtonText, ButtonShadow);
         return (image, label);
-    }
-
-    static void CloseButton(SceneObject panel, Vector2 size, Action onClick)
-    {
-        var close = Image(panel, "Close", new Vector2(size.X * 0.5f - 40, size.Y * 0.5f - 40), new Vector2(110, 110), Assets.Load<Sprite>("UI/ui_button_close"));
-        close.SceneObject.AddComponent<UiButton>().AddListener(onClick);
     }
 }

@@ -92,6 +92,4 @@ public static partial class MainSceneBuilder
 
     /// <summary>While shown, the dialog owns every touch and the back key, which does <paramref name="onBack"/> (a closing dialog ignores it).</summary>
     static void Modal(SceneObject dialog, Action onBack) => dialog.GetComponent<UiModal>()!.OnBack = onBack;
-
-    static void CloseButton(SceneObject panel, Vector2 size, Action onClick) => SlideDialogBuilder.CloseButton(panel, size, onClick);
 }

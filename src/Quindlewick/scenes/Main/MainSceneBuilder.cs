@@ -111,26 +111,6 @@ public static partial class MainSceneBuilder
     static CLayerText DialogLabel(SceneObject parent, string strName, Vector2 position, Vector2 size, float fontSize) =>
         Label(parent, strName, position, size, fontSize, DialogText, DialogShadow);
 
-    /// <summary>A plain one-layer text in the current font.</summary>
-    static UiText PlainText(SceneObject parent, string strName, Vector2 position, Vector2 size, float fontSize, Color color)
-    {
-        var obj = new SceneObject(strName, parent);
-        var rect = obj.AddComponent<UiRect>();
-        (rect.Size, rect.Position) = (size, position);
-        var text = obj.AddComponent<UiText>();
-        (text.Font, text.FontSize, text.Color) = (CLocalizationManager.Instance.GetFont(), fontSize, color);
-        return text;
-    }
-
-    /// <summary>A stretchable pill button with its action.</summary>
-    static UiImage Pill(SceneObject parent, string strName, Vector2 position, Vector2 size, string strSprite, Action onClick)
-    {
-        var image = Image(parent, strName, position, size, Assets.Load<Sprite>(strSprite));
-        image.Type = ImageType.Sliced;
-        image.SceneObject.AddComponent<UiButton>().AddListener(onClick);
-        return image;
-    }
-
     static UiImage IconButton(SceneObject parent, string strName, Vector2 position, float fSize, string strSprite, Action onClick)
     {
         var image = Image(parent, strName, position, new Vector2(fSize, fSize), Assets.Load<Sprite>(strSprite));

@@ -56,7 +56,7 @@ public static class RankingSceneBuilder
         var content = new SceneObject("Content", canvas.SceneObject);
         content.AddComponent<UiRect>().Size = new Vector2(1080, 2160);
 
-        var home = ShopSceneBuilder.Pill(content, "Home", layout.Home, new Vector2(210, 100), "UI/ui_button_orange", manager.OnClicked_Back);
+        var home = Pill(content, "Home", layout.Home, new Vector2(210, 100), "UI/ui_button_orange", manager.OnClicked_Back);
         Label(home.SceneObject, "Text", new Vector2(0, 6), new Vector2(190, 80), 44, LabelColor, LabelShadow, bWrap: false)
             .SetText(CLocalizationManager.Instance.GetLocString("TEXT_HOME"));
         var ribbon = Image(content, "TitlePill", layout.Title, new Vector2(620, 120), Assets.Load<Sprite>("UI/ui_white_rounded"), new Color(0.16f, 0.1f, 0.24f, 0.5f));
@@ -77,11 +77,11 @@ public static class RankingSceneBuilder
         manager.m_objScrollView = view;
         manager.m_objHistoryGroup = group;
 
-        var leaderboard = ShopSceneBuilder.Pill(content, "LeaderBoard", new Vector2(-255, layout.ButtonsY), new Vector2(470, 140), "UI/ui_button_blue", manager.OnClicked_GlobalRanking);
+        var leaderboard = Pill(content, "LeaderBoard", new Vector2(-255, layout.ButtonsY), new Vector2(470, 140), "UI/ui_button_blue", manager.OnClicked_GlobalRanking);
         Image(leaderboard.SceneObject, "Icon", new Vector2(-170, 6), new Vector2(90, 90), Assets.Load<Sprite>("UI/icon_ranking")).RaycastTarget = false;
         manager.m_objBtnLeaderBoard = leaderboard.SceneObject;
         manager.m_objBtnLeaderBoardText = Label(leaderboard.SceneObject, "Text", new Vector2(45, 8), new Vector2(320, 100), 46, LabelColor, LabelShadow, bWrap: false);
-        var achievements = ShopSceneBuilder.Pill(content, "Achievement", new Vector2(255, layout.ButtonsY), new Vector2(470, 140), "UI/ui_button_green", manager.OnClicked_Achievement);
+        var achievements = Pill(content, "Achievement", new Vector2(255, layout.ButtonsY), new Vector2(470, 140), "UI/ui_button_green", manager.OnClicked_Achievement);
         Image(achievements.SceneObject, "Icon", new Vector2(-170, 6), new Vector2(90, 90), Assets.Load<Sprite>("UI/icon_review")).RaycastTarget = false;
         manager.m_objBtnAchievement = achievements.SceneObject;
         manager.m_objBtnAchievementText = Label(achievements.SceneObject, "Text", new Vector2(45, 8), new Vector2(320, 100), 46, LabelColor, LabelShadow, bWrap: false);

@@ -32,12 +32,4 @@ public static class SlideDialogBuilder
         dialog.SetActive(false);
         return (dialog, panel.SceneObject);
     }
-
-    /// <summary>The round close button in the panel's top-right corner.</summary>
-    public static UiImage CloseButton(SceneObject panel, Vector2 size, Action onClick)
-    {
-        var image = UiParts.Image(panel, "Close", new Vector2(size.X * 0.5f - 40, size.Y * 0.5f - 40), new Vector2(110, 110), Assets.Load<Sprite>("UI/ui_button_close"));
-        image.SceneObject.AddComponent<UiButton>().AddListener(onClick);
-        return image;
-    }
 }

@@ -23,6 +23,34 @@ public static class UiParts
         return image;
     }
 
+    /// <summary>A stretchable pill button with its action.</summary>
+    public static UiImage Pill(SceneObject parent, string strName, Vector2 position, Vector2 size, string strSprite, Action onClick)
+    {
+        var image = Image(parent, strName, position, size, Assets.Load<Sprite>(strSprite));
+        image.Type = ImageType.Sliced;
+        image.SceneObject.AddComponent<UiButton>().AddListener(onClick);
+        return image;
+    }
+
+    /// <summary>The round close button in the top-right corner of a panel of the given size.</summary>
+    public static UiImage CloseButton(SceneObject panel, Vector2 size, Action onClick)
+    {
+        var image = Image(panel, "Close", new Vector2(size.X * 0.5f - 40, size.Y * 0.5f - 40), new Vector2(110, 110), Assets.Load<Sprite>("UI/ui_button_close"));
+        image.SceneObject.AddComponent<UiButton>().AddListener(onClick);
+        return image;
+    }
+
+    /// <summary>A plain one-layer text in the current language's font.</summary>
+    public static UiText PlainText(SceneObject parent, string strName, Vector2 position, Vector2 size, float fontSize, Color color)
+    {
+        var obj = new SceneObject(strName, parent);
+        var rect = obj.AddComponent<UiRect>();
+        (rect.Size, rect.Position) = (size, position);
+        var text = obj.AddComponent<UiText>();
+        (text.Font, text.FontSize, text.Color) = (CLocalizationManager.Instance.GetFont(), fontSize, color);
+        return text;
+    }
+
     /// <summary>
     /// A full-screen dimmer: the one white dimmer picture tinted with the dialog's own shade, so
     /// that the dialog fades it in and out through its colour alone.

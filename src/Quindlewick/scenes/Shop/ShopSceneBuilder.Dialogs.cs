@@ -77,7 +77,7 @@ public static partial class ShopSceneBuilder
         var (dialog, panel) = SlideDialogBuilder.Build(root, "PurchaseDialog", size, () => purchase?.Hide());
         purchase = dialog.AddComponent<CPurchaseDialog>();
         purchase.m_textTitle = Label(panel, "Title", new Vector2(0, 210), new Vector2(640, 100), 72, DialogText, DialogShadow, bWrap: false);
-        purchase.m_uiBtnClose = SlideDialogBuilder.CloseButton(panel, size, purchase.Hide).SceneObject.GetComponent<UiButton>();
+        purchase.m_uiBtnClose = CloseButton(panel, size, purchase.Hide).SceneObject.GetComponent<UiButton>();
         purchase.m_uiTextDesc = PlainText(panel, "Desc", new Vector2(0, 40), new Vector2(700, 200), 44, DialogText);
         purchase.m_uiTextDesc.Alignment = TextAlignment.MiddleCenter;
         var buy = Pill(panel, "Buy", new Vector2(0, -190), new Vector2(400, 140), "UI/ui_button_green", purchase.OnClicked_Purchase);

@@ -132,23 +132,4 @@ public static partial class ShopSceneBuilder
         view.SetActive(false);
         return (view, group);
     }
-
-    /// <summary>A stretchable pill button with its action.</summary>
-    internal static UiImage Pill(SceneObject parent, string strName, Vector2 position, Vector2 size, string strSprite, Action onClick)
-    {
-        var image = Image(parent, strName, position, size, Assets.Load<Sprite>(strSprite));
-        image.Type = ImageType.Sliced;
-        image.SceneObject.AddComponent<UiButton>().AddListener(onClick);
-        return image;
-    }
-
-    internal static UiText PlainText(SceneObject parent, string strName, Vector2 position, Vector2 size, float fontSize, Color color)
-    {
-        var obj = new SceneObject(strName, parent);
-        var rect = obj.AddComponent<UiRect>();
-        (rect.Size, rect.Position) = (size, position);
-        var text = obj.AddComponent<UiText>();
-        (text.Font, text.FontSize, text.Color) = (CLocalizationManager.Instance.GetFont(), fontSize, color);
-        return text;
-    }
 }

@@ -53,7 +53,7 @@ public static class ScorePanelTemplate
 
         // Over the picture's lower right corner: watch the game again (shown only for games with a record).
         var panel = obj.AddComponent<CScorePanel>();
-        var watch = ShopSceneBuilder.Pill(obj, "Watch", new Vector2(412, -96), new Vector2(112, 112), "UI/ui_button_green", panel.OnClicked_Watch);
+        var watch = Pill(obj, "Watch", new Vector2(412, -96), new Vector2(112, 112), "UI/ui_button_green", panel.OnClicked_Watch);
         var icon = Image(watch.SceneObject, "Icon", new Vector2(0, 6), new Vector2(64, 64), Assets.Load<Sprite>("UI/icon_play"));
         icon.RaycastTarget = false;
         watch.SceneObject.SetActive(false);

@@ -115,9 +115,7 @@ public static class TutorialSceneBuilder
 
     static CLayerText Pill(SceneObject parent, string strName, Vector2 position, string strSprite, Action onClick)
     {
-        var image = Image(parent, strName, position, new Vector2(420, 136), Assets.Load<Sprite>(strSprite));
-        image.Type = ImageType.Sliced;
-        image.SceneObject.AddComponent<UiButton>().AddListener(onClick);
+        var image = UiParts.Pill(parent, strName, position, new Vector2(420, 136), strSprite, onClick);
         return Label(image.SceneObject, "Label", new Vector2(0, 6), new Vector2(390, 100), 56, Color.White, LabelShadow);
     }
 }
