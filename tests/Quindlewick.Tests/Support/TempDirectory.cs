@@ -9,4 +9,11 @@ public static class TempDirectory
         Directory.CreateDirectory(dir);
         return dir;
     }
+
+    /// <summary>Deletes a test's folder if it can: a file a killed child or the system still holds is left behind.</summary>
+    public static void Delete(string dir)
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+    }
 }

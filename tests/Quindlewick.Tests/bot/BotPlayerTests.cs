@@ -93,8 +93,7 @@ public sealed class BotPlayerTests
         }
         finally
         {
-            try { Directory.Delete(strFolder, recursive: true); }
-            catch (IOException) { }
+            TempDirectory.Delete(strFolder);
         }
     }
 }

@@ -33,11 +33,7 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.RecordedGames>
             return record;
         }
 
-        public void Dispose()
-        {
-            try { Directory.Delete(DataDirectory, recursive: true); }
-            catch (IOException) { }
-        }
+        public void Dispose() => TempDirectory.Delete(DataDirectory);
     }
 
     readonly RecordedGames _games;

@@ -42,8 +42,7 @@ public sealed class BackupCrashTests
             }
             finally
             {
-                try { Directory.Delete(strFolder, recursive: true); }
-                catch (IOException) { }
+                TempDirectory.Delete(strFolder);
             }
         });
 

@@ -22,11 +22,7 @@ public sealed class GameOverBotTests : IDisposable
 
     readonly string _folder = TempDirectory.Create();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => TempDirectory.Delete(_folder);
 
     [Fact]
     public void After_six_games_over_seventeen_stored_ones_the_history_holds_the_twenty_best_with_their_pictures_and_no_others_are_left()

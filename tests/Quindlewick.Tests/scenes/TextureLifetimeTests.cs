@@ -18,11 +18,7 @@ public sealed class TextureLifetimeTests(ITestOutputHelper output) : IDisposable
 
     readonly string _folder = TempDirectory.Create();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => TempDirectory.Delete(_folder);
 
     [Fact]
     public void Twenty_games_through_the_result_dialogs_retry_keep_each_picture_once_and_only_the_history_pictures_of_the_scene()

@@ -9,11 +9,7 @@ public sealed class AtomicFileSwapTests : IDisposable
 {
     readonly string _folder = TempDirectory.Create();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => TempDirectory.Delete(_folder);
 
     [Fact]
     public void Each_save_is_the_file_and_the_one_before_it_the_spare_whatever_their_lengths()

@@ -7,11 +7,7 @@ public sealed class DataDirectoryTests : IDisposable
 {
     readonly string _root = TempDirectory.Create();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_root, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => TempDirectory.Delete(_root);
 
     [Theory]
     [InlineData("cli", "env", "xdg", "cli")]

@@ -11,11 +11,7 @@ public sealed class SettingsBackgroundSaveTests : IDisposable
 
     string FilePath => Path.Combine(_folder, DataDirectory.SettingsFileName);
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => TempDirectory.Delete(_folder);
 
     [Fact]
     public void A_store_opened_again_reads_the_last_snapshot_and_not_the_changes_after_it()

@@ -49,8 +49,7 @@ public sealed class SettingsCrashTests
             }
             finally
             {
-                try { Directory.Delete(folder, recursive: true); }
-                catch (IOException) { }
+                TempDirectory.Delete(folder);
             }
         });
         Assert.Empty(failures);

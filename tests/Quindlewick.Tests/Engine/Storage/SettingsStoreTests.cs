@@ -10,11 +10,7 @@ public sealed class SettingsStoreTests : IDisposable
 
     string FilePath => Path.Combine(_folder, DataDirectory.SettingsFileName);
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => TempDirectory.Delete(_folder);
 
     [Fact]
     public void ValuesSurviveASaveAndAReloadWithTheirTypes()

@@ -11,11 +11,7 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     readonly string _folder = TempDirectory.Create();
     readonly RecordingNotificationDisplay _display = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => TempDirectory.Delete(_folder);
 
     DesktopNotificationService Start(DateTime now) => new(_folder, _display, () => "/icon.png", now);
 

@@ -11,11 +11,7 @@ public sealed class ShareDesktopTests : IDisposable
 {
     readonly string _folder = TempDirectory.Create();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => TempDirectory.Delete(_folder);
 
     sealed class FakeClipboard(bool bWorks) : IClipboard
     {

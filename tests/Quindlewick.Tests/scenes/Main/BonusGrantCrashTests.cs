@@ -44,8 +44,7 @@ public sealed class BonusGrantCrashTests
             }
             finally
             {
-                try { Directory.Delete(strFolder, recursive: true); }
-                catch (IOException) { }
+                TempDirectory.Delete(strFolder);
             }
         });
         Assert.Empty(failures);

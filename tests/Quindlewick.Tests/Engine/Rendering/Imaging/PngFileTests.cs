@@ -7,11 +7,7 @@ public sealed class PngFileTests : IDisposable
 {
     readonly string _folder = TempDirectory.Create();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => TempDirectory.Delete(_folder);
 
     [Fact]
     public void SavingOverAnOldPictureLeavesTheNewOneAndNoTemporaryFiles()
