@@ -91,7 +91,7 @@ public partial class CItemShopManager : Component
 
     public void InitItemButtons()
     {
-        if (m_objPlannedCityItemBuyButtons.Count == 0 || m_objPlannedCityItemBuyButtons[0].GetComponent<CItemBuyButton>() is not { } gift) return;
+        if (GiftButton is not { } gift) return;
         ItemInfo info = m_listItemInfo[FreeGiftId];
         gift.SetButtonInfo(FreeGiftId, info.bFree, info.nItemCount, OnClicked_BuyButton);
         SetFreeItem();

@@ -25,8 +25,7 @@ public class CMenuSwichingButton : Component
     }
 
     /// <summary>The first tab of that menu shows the badge; a menu no tab has is ignored.</summary>
-    public void ShowBadge(int nMenuId, CMenuButton.BadgeType type) =>
-        m_listMenuButtons.FirstOrDefault(button => button.GetMenuId() == nMenuId)?.ShowBadge(type);
+    public void ShowBadge(int nMenuId, CMenuButton.BadgeType type) => GetButton(nMenuId)?.ShowBadge(type);
 
     public CMenuButton? GetButton(int nMenuId) => m_listMenuButtons.FirstOrDefault(button => button.GetMenuId() == nMenuId);
 

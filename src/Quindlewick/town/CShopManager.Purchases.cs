@@ -60,7 +60,7 @@ public partial class CShopManager
     {
         Log.Line("OnClicked_PurchaseDecorationWithCoin " + nPanelId);
         if (CDecorationManager.Instance.GetDecorationInfo(nPanelId) is not { } info) return;
-        if (!CTypeDef.Instance.m_bTestFreeBuyTheme && CCoinManager.Instance.GetCoin() < info.nCoinPrice)
+        if (!CanPay(info.nCoinPrice))
         {
             Log.Line("Not Enough Coin");
             ShowAlertDialog(true);
