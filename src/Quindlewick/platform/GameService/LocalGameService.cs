@@ -135,10 +135,10 @@ public sealed class LocalGameService : IGameService
             onClosed(strError);
             return;
         }
-        string strBest = Data.Leaderboards.TryGetValue(strLeaderboardId, out long lBest) ? lBest.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none";
-        Log.Line($"Game service leaderboard screen: {strLeaderboardId}, all time, best {strBest}");
+        long? best = Data.Leaderboards.TryGetValue(strLeaderboardId, out long lBest) ? lBest : null;
+        Log.Line($"Game service leaderboard screen: {strLeaderboardId}, all time, best {best?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}");
         string strPlayer = Data.Player?.Name ?? LanguageTexts.Get("TEXT_LEADERBOARD_PLAYER", "You");
-        GameServiceOverlay.OpenLeaderboard(strPlayer, Data.Leaderboards.TryGetValue(strLeaderboardId, out long lHeld) ? lHeld : null, () => onClosed(""));
+        GameServiceOverlay.OpenLeaderboard(strPlayer, best, () => onClosed(""));
     }
 
     bool CanReport(string strId, HashSet<string>? known, string strKind, out string strError)
