@@ -7,7 +7,6 @@ using Quindlewick.Engine.Storage;
 using Quindlewick.Engine.Tweens;
 using Quindlewick.Engine.UI;
 using Quindlewick.platform;
-using Quindlewick.platform.GameService;
 using Quindlewick.platform.Links;
 
 namespace Quindlewick;
@@ -96,20 +95,7 @@ public class CIntroManager : Component
     public IEnumerator AuthToGPGS()
     {
         yield return new WaitForSeconds(0f);
-        var service = GameServices.Current;
-        if (service.IsSignedIn) yield break;
-        Log.Line("Not Authenticated yet");
-        service.SignIn((bSuccess, strError) =>
-        {
-            if (!bSuccess)
-            {
-                Log.Line("Sign-In Failed with error " + strError);
-                return;
-            }
-            Log.Line("Sign-In Successfully");
-            Log.Line("Local User Details : " + service.LocalPlayerDescription);
-            CAnalyticsManager.Instance.SetSingleEventData(CAnalyticsManager.gameService, "playStoreLogin", 1);
-        });
+        GameServiceSignIn.Start(() => CAnalyticsManager.Instance.SetSingleEventData(CAnalyticsManager.gameService, "playStoreLogin", 1));
     }
 
     public IEnumerator ChangeScene(string strScene, float fDelay)

@@ -122,22 +122,5 @@ public class CRankingManager : Component
     }
 
     /// <summary>Starts a sign-in when the player is not signed in; the screens are asked for right after, without waiting.</summary>
-    public void CheckAthenticated()
-    {
-        var service = GameServices.Current;
-        if (service.IsSignedIn) return;
-        Log.Line("Not Authenticated yet");
-        service.SignIn((bSuccess, strError) =>
-        {
-            if (bSuccess)
-            {
-                Log.Line("Sign-In Successfully");
-                Log.Line("Local User Details : " + service.LocalPlayerDescription);
-            }
-            else
-            {
-                Log.Line("Sign-In Failed with error " + strError);
-            }
-        });
-    }
+    public void CheckAthenticated() => GameServiceSignIn.Start();
 }
