@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quindlewick.content.Art.Town;
 using Quindlewick.Engine;
 using Quindlewick.Engine.Audio;
 using Quindlewick.Engine.Input;
@@ -136,20 +135,9 @@ public static partial class GameSceneBuilder
     {
         var view = camera.ViewSize;
         float fTop = view.Y / 2f - 1.7f;
-        var clouds = new SceneObject("SkyClouds");
-        clouds.Transform.LocalPosition = new Vector3(0f, (fTop + fBottom) / 2f, 0f);
-        var areaObject = new SceneObject("CloudArea", clouds);
-        var area = areaObject.AddComponent<SpriteRenderer>();
-        area.Sprite = Assets.Load<Sprite>(TownArt.WhitePath);
-        area.Color = Color.Clear;
-        areaObject.Transform.LocalScale = new Vector3(view.X, Math.Max(1f, fTop - fBottom), 1f);
-
-        var manager = clouds.AddComponent<CCloudManager>();
-        manager.m_objArea = area;
+        var manager = CloudLayerBuilder.Build("SkyClouds", (fTop + fBottom) / 2f, new Vector2(view.X, Math.Max(1f, fTop - fBottom)), SortingOrders.SkyClouds);
         manager.m_nMaxCount = 4;
-        manager.m_nSortingOrder = SortingOrders.SkyClouds;
         manager.m_clsRandom = new GameRandom(SkyCloudSeed);
-        for (int n = 1; n <= CloudPainter.Count; n++) manager.m_listCloudImage.Add(TownArt.CloudPath(n));
     }
 
 }

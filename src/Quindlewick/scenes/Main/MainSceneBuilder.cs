@@ -89,21 +89,8 @@ public static partial class MainSceneBuilder
     }
 
     /// <summary>Clouds drifting over the town's picture and the sky above it.</summary>
-    static void BuildClouds(Vector2 view, float fCentreY, float fHeight)
-    {
-        var clouds = new SceneObject("Clouds");
-        clouds.Transform.LocalPosition = new Vector3(0f, fCentreY, 0f);
-        var areaObject = new SceneObject("CloudArea", clouds);
-        var area = areaObject.AddComponent<SpriteRenderer>();
-        area.Sprite = Assets.Load<Sprite>(TownArt.WhitePath);
-        area.Color = Color.Clear;
-        areaObject.Transform.LocalScale = new Vector3(view.X, fHeight, 1f);
-
-        var manager = clouds.AddComponent<CCloudManager>();
-        manager.m_objArea = area;
-        manager.m_nSortingOrder = CloudSortingOrder;
-        for (int n = 1; n <= CloudPainter.Count; n++) manager.m_listCloudImage.Add(TownArt.CloudPath(n));
-    }
+    static void BuildClouds(Vector2 view, float fCentreY, float fHeight) =>
+        CloudLayerBuilder.Build("Clouds", fCentreY, new Vector2(view.X, fHeight), CloudSortingOrder);
 
     static CLayerText TextLabel(SceneObject parent, string strName, Vector2 position, Vector2 size, float fontSize) =>
         Label(parent, strName, position, size, fontSize, LabelColor, LabelShadow);
