@@ -4,7 +4,7 @@ namespace Quindlewick.Bench;
 
 /// <summary>
 /// The bot's speed in simulated seconds per real second, with its data on disk: one job, then eight
-/// (QUINDLEWICK_BENCH_GAMES games, 100 unless set; the figure to quote is over 1,000).
+/// (QUINDLEWICK_BENCH_GAMES games, 100 unless set; figures worth quoting play 1,000).
 /// </summary>
 public static partial class SimulateBench
 {
