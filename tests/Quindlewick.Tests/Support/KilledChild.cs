@@ -52,4 +52,22 @@ public static class KilledChild
         }
         return Volatile.Read(ref nReported);
     }
+
+    /// <summary>
+    /// Runs <paramref name="nLanes"/> lanes of kills side by side, each in a folder of its own (deleted after)
+    /// with a <see cref="Random"/> seeded <paramref name="nSeed"/> plus its number.
+    /// </summary>
+    public static void InLanes(int nLanes, int nSeed, Action<int, string, Random> lane) =>
+        Parallel.For(0, nLanes, new ParallelOptions { MaxDegreeOfParallelism = nLanes }, nLane =>
+        {
+            string strFolder = TempDirectory.Create();
+            try
+            {
+                lane(nLane, strFolder, new Random(nSeed + nLane));
+            }
+            finally
+            {
+                TempDirectory.Delete(strFolder);
+            }
+        });
 }

@@ -25,25 +25,16 @@ public sealed class BackupCrashTests
     {
         var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
         int nContinued = 0;
-        Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, nLane =>
+        KilledChild.InLanes(Lanes, 1000, (nLane, strFolder, random) =>
         {
-            string strFolder = TempDirectory.Create();
-            try
+            for (int nKill = 0; nKill < Kills / Lanes; nKill++)
             {
-                var random = new Random(1000 + nLane);
-                for (int nKill = 0; nKill < Kills / Lanes; nKill++)
-                {
-                    RunAndKill(strFolder, random.Next(1, 1000), random.Next(30, 700));
-                    string? strBroken = ContinueAndCheck(strFolder, out bool bContinued);
-                    if (strBroken != null) failures.Enqueue($"lane {nLane}, kill {nKill}: {strBroken}");
-                    if (bContinued) Interlocked.Increment(ref nContinued);
-                }
-                if (Directory.GetFiles(strFolder, "*.corrupt-*").Length > 0) failures.Enqueue($"lane {nLane}: a file was set aside as unreadable");
+                RunAndKill(strFolder, random.Next(1, 1000), random.Next(30, 700));
+                string? strBroken = ContinueAndCheck(strFolder, out bool bContinued);
+                if (strBroken != null) failures.Enqueue($"lane {nLane}, kill {nKill}: {strBroken}");
+                if (bContinued) Interlocked.Increment(ref nContinued);
             }
-            finally
-            {
-                TempDirectory.Delete(strFolder);
-            }
+            if (Directory.GetFiles(strFolder, "*.corrupt-*").Length > 0) failures.Enqueue($"lane {nLane}: a file was set aside as unreadable");
         });
 
         Assert.Empty(failures);

@@ -20,37 +20,28 @@ public sealed class SettingsCrashTests
     public void AKillInTheMiddleOfSavingLeavesTheLastOrTheOneBeforeLastSave()
     {
         var failures = new ConcurrentQueue<string>();
-        Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, nLane =>
+        KilledChild.InLanes(Lanes, 20261222, (nLane, folder, random) =>
         {
-            string folder = TempDirectory.Create();
-            try
+            string filePath = Path.Combine(folder, DataDirectory.SettingsFileName);
+            int previous = 0;
+            for (int kill = 0; kill < Kills / Lanes; kill++)
             {
-                var random = new Random(20261222 + nLane);
-                string filePath = Path.Combine(folder, DataDirectory.SettingsFileName);
-                int previous = 0;
-                for (int kill = 0; kill < Kills / Lanes; kill++)
-                {
-                    int lastReported = RunAndKill(folder, random.Next(1, 51));
+                int lastReported = RunAndKill(folder, random.Next(1, 51));
 
-                    using var capture = Log.Capture();
-                    var store = new SettingsStore(filePath);
-                    int n = store.GetInt(SavePayload.CounterKey, -1);
-                    string at = $"lane {nLane}, kill {kill}";
+                using var capture = Log.Capture();
+                var store = new SettingsStore(filePath);
+                int n = store.GetInt(SavePayload.CounterKey, -1);
+                string at = $"lane {nLane}, kill {kill}";
 
-                    foreach (string line in capture.Lines) failures.Enqueue($"{at}: the store logged \"{line}\"");
-                    if (n != lastReported && n != lastReported + 1)
-                        failures.Enqueue($"{at}: the file holds save {n}, the child last reported save {lastReported}");
-                    if (store.GetString(SavePayload.PayloadKey) != SavePayload.For(n))
-                        failures.Enqueue($"{at}: save {n} holds another save's payload");
-                    if (n < previous) failures.Enqueue($"{at}: save {n} follows save {previous}");
-                    previous = n;
-                }
-                if (Directory.GetFiles(folder, "*.corrupt-*").Length > 0) failures.Enqueue($"lane {nLane}: a file was set aside as unreadable");
+                foreach (string line in capture.Lines) failures.Enqueue($"{at}: the store logged \"{line}\"");
+                if (n != lastReported && n != lastReported + 1)
+                    failures.Enqueue($"{at}: the file holds save {n}, the child last reported save {lastReported}");
+                if (store.GetString(SavePayload.PayloadKey) != SavePayload.For(n))
+                    failures.Enqueue($"{at}: save {n} holds another save's payload");
+                if (n < previous) failures.Enqueue($"{at}: save {n} follows save {previous}");
+                previous = n;
             }
-            finally
-            {
-                TempDirectory.Delete(folder);
-            }
+            if (Directory.GetFiles(folder, "*.corrupt-*").Length > 0) failures.Enqueue($"lane {nLane}: a file was set aside as unreadable");
         });
         Assert.Empty(failures);
     }

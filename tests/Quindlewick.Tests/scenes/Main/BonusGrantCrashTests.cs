@@ -19,32 +19,23 @@ public sealed class BonusGrantCrashTests
     {
         var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
         int nCaughtBeforePaying = 0;
-        Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, nLane =>
+        KilledChild.InLanes(Lanes, 2000, (nLane, strFolder, random) =>
         {
-            string strFolder = TempDirectory.Create();
-            try
+            int nPrevious = 0;
+            for (int nKill = 0; nKill < Kills / Lanes; nKill++)
             {
-                var random = new Random(2000 + nLane);
-                int nPrevious = 0;
-                for (int nKill = 0; nKill < Kills / Lanes; nKill++)
-                {
-                    int nReported = RunAndKill(strFolder, random.Next(1, 400));
-                    var store = new SettingsStore(Path.Combine(strFolder, DataDirectory.SettingsFileName));
-                    int nRound = store.GetInt(GrantLoop.RoundKey);
-                    int nCoins = store.GetInt(CCoinManager.CoinKey);
-                    int nStamp = store.GetInt(CCoinManager.BonusFreeCoinSaveKey);
-                    bool bPaid = nStamp != nRound;
-                    int nExpected = GrantLoop.Coins * (bPaid ? nRound : nRound - 1);
-                    if (nCoins != nExpected)
-                        failures.Enqueue($"lane {nLane}, kill {nKill}: round {nRound}, clock {(bPaid ? "restarted" : "still due")}, {nCoins} coins instead of {nExpected}");
-                    if (nRound < nReported || nRound < nPrevious) failures.Enqueue($"lane {nLane}, kill {nKill}: round {nRound} after round {Math.Max(nReported, nPrevious)} was reported");
-                    if (!bPaid) Interlocked.Increment(ref nCaughtBeforePaying);
-                    nPrevious = nRound;
-                }
-            }
-            finally
-            {
-                TempDirectory.Delete(strFolder);
+                int nReported = RunAndKill(strFolder, random.Next(1, 400));
+                var store = new SettingsStore(Path.Combine(strFolder, DataDirectory.SettingsFileName));
+                int nRound = store.GetInt(GrantLoop.RoundKey);
+                int nCoins = store.GetInt(CCoinManager.CoinKey);
+                int nStamp = store.GetInt(CCoinManager.BonusFreeCoinSaveKey);
+                bool bPaid = nStamp != nRound;
+                int nExpected = GrantLoop.Coins * (bPaid ? nRound : nRound - 1);
+                if (nCoins != nExpected)
+                    failures.Enqueue($"lane {nLane}, kill {nKill}: round {nRound}, clock {(bPaid ? "restarted" : "still due")}, {nCoins} coins instead of {nExpected}");
+                if (nRound < nReported || nRound < nPrevious) failures.Enqueue($"lane {nLane}, kill {nKill}: round {nRound} after round {Math.Max(nReported, nPrevious)} was reported");
+                if (!bPaid) Interlocked.Increment(ref nCaughtBeforePaying);
+                nPrevious = nRound;
             }
         });
         Assert.Empty(failures);

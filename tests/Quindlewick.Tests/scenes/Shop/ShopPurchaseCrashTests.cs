@@ -22,28 +22,19 @@ public sealed class ShopPurchaseCrashTests
         var (themePrices, decorationPrices) = Prices();
         var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
         int nPurchasesSeen = 0;
-        Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, nLane =>
+        KilledChild.InLanes(Lanes, 3000, (nLane, strFolder, random) =>
         {
-            string strFolder = TempDirectory.Create();
-            try
+            for (int nKill = 0; nKill < Kills / Lanes; nKill++)
             {
-                var random = new Random(3000 + nLane);
-                for (int nKill = 0; nKill < Kills / Lanes; nKill++)
-                {
-                    Interlocked.Add(ref nPurchasesSeen, RunAndKill(strFolder, random.Next(1, 300)));
-                    var store = new SettingsStore(Path.Combine(strFolder, DataDirectory.SettingsFileName));
-                    int nCoins = store.GetInt(CCoinManager.CoinKey);
-                    int nLedger = store.GetInt(PurchaseLoop.LedgerKey);
-                    int nOwned = OwnedThemes(store).Sum(nId => themePrices[nId]) + OwnedDecorations(store).Sum(nId => decorationPrices[nId]);
-                    if (nCoins + nOwned < nLedger)
-                        failures.Enqueue($"lane {nLane}, kill {nKill}: {nCoins} coins and {nOwned} in items, but {nLedger} coins were given");
-                }
-                if (Directory.GetFiles(strFolder, "*.corrupt-*").Length > 0) failures.Enqueue($"lane {nLane}: a file was set aside as unreadable");
+                Interlocked.Add(ref nPurchasesSeen, RunAndKill(strFolder, random.Next(1, 300)));
+                var store = new SettingsStore(Path.Combine(strFolder, DataDirectory.SettingsFileName));
+                int nCoins = store.GetInt(CCoinManager.CoinKey);
+                int nLedger = store.GetInt(PurchaseLoop.LedgerKey);
+                int nOwned = OwnedThemes(store).Sum(nId => themePrices[nId]) + OwnedDecorations(store).Sum(nId => decorationPrices[nId]);
+                if (nCoins + nOwned < nLedger)
+                    failures.Enqueue($"lane {nLane}, kill {nKill}: {nCoins} coins and {nOwned} in items, but {nLedger} coins were given");
             }
-            finally
-            {
-                TempDirectory.Delete(strFolder);
-            }
+            if (Directory.GetFiles(strFolder, "*.corrupt-*").Length > 0) failures.Enqueue($"lane {nLane}: a file was set aside as unreadable");
         });
         Assert.Empty(failures);
         Assert.True(nPurchasesSeen >= Kills, $"only {nPurchasesSeen} purchases were made across {Kills} kills");
