@@ -148,9 +148,6 @@ public partial class CShopManager : Component
     /// <summary>A layered label or a plain text, in the current font.</summary>
     internal static void SetLabel(SceneObject? obj, string strText)
     {
-        if (obj == null) return;
-        var font = CLocalizationManager.Instance.GetFont();
-        if (obj.GetComponent<CLayerText>() is { } layered) layered.SetText(strText, font);
-        else if (obj.GetComponent<UiText>() is { } text) (text.Text, text.Font) = (strText, font ?? text.Font);
+        if (obj != null) CSkinPanelLabels.Set(obj, strText, CLocalizationManager.Instance.GetFont());
     }
 }
