@@ -157,13 +157,8 @@ public static class GameOverDialogBuilder
         manager.m_asCaptureSound = shutter;
     }
 
-    static SceneObject Button(SceneObject parent, string strName, Vector2 position, Vector2 size, string strSprite, Action onClick)
-    {
-        var image = Image(parent, strName, position, size, Assets.Load<Sprite>(strSprite));
-        image.Type = ImageType.Sliced;
-        image.SceneObject.AddComponent<UiButton>().AddListener(onClick);
-        return image.SceneObject;
-    }
+    static SceneObject Button(SceneObject parent, string strName, Vector2 position, Vector2 size, string strSprite, Action onClick) =>
+        Pill(parent, strName, position, size, strSprite, onClick).SceneObject;
 
     static SceneObject SmallCaption(SceneObject button) =>
         Label(button, "Label", new Vector2(0, 6), new Vector2(200, 80), 40, Color.White, LabelShadow).SceneObject;

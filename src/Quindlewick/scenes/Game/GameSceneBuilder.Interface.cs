@@ -87,9 +87,7 @@ public static partial class GameSceneBuilder
 
     static CLayerText PillButton(SceneObject parent, string strName, Vector2 position, string strSprite, Action onClick)
     {
-        var image = Image(parent, strName, position, new Vector2(520, 136), Assets.Load<Sprite>(strSprite));
-        image.Type = ImageType.Sliced;
-        image.SceneObject.AddComponent<UiButton>().AddListener(onClick);
+        var image = Pill(parent, strName, position, new Vector2(520, 136), strSprite, onClick);
         return Label(image.SceneObject, "Label", new Vector2(0, 6), new Vector2(480, 100), 60, LabelColor, LabelShadow);
     }
 }

@@ -47,9 +47,7 @@ public static class TutorialUiBuilder
         manager.m_textEndTutorialTitle = Label(p, "Title", new Vector2(0, 200), new Vector2(760, 110), 80, DialogText, new Color(1, 1, 1, 0.6f));
         manager.m_textEndTutorialDesc = Label(p, "Desc", new Vector2(0, 30), new Vector2(740, 200), 48, DialogText, new Color(1, 1, 1, 0.6f));
 
-        var ok = Image(p, "OK", new Vector2(0, -200), new Vector2(460, 136), Assets.Load<Sprite>("UI/ui_button_green"));
-        ok.Type = ImageType.Sliced;
-        ok.SceneObject.AddComponent<UiButton>().AddListener(manager.CloseEndTutorialPopup);
+        var ok = Pill(p, "OK", new Vector2(0, -200), new Vector2(460, 136), "UI/ui_button_green", manager.CloseEndTutorialPopup);
         manager.m_textEndTutorialOk = Label(ok.SceneObject, "Label", new Vector2(0, 6), new Vector2(420, 100), 60, Color.White, Shadow);
 
         root.SetActive(false);
