@@ -19,9 +19,7 @@ public sealed class OutlinedTextWindowTests(ITestOutputHelper output) : IDisposa
     [SkippableFact]
     public void Outlined_lines_look_the_same_drawn_directly_and_from_their_kept_pictures()
     {
-        string? why = GameProcess.WhyNoWindow();
-        if (why != null) output.WriteLine(why);
-        Skip.If(why != null, why);
+        GameProcess.SkipWithoutWindow(output);
 
         var direct = Photograph(frames: 1);
         var kept = Photograph(frames: 6);
