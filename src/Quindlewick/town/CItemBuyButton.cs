@@ -24,12 +24,7 @@ public class CItemBuyButton : Component
 
     public CItemBuyButton() => m_onClick = OnClicked_BuyButton;
 
-    protected override void Start()
-    {
-        if (m_objFreeButton?.GetComponent<UiButton>() is not { } button) return;
-        button.OnClick.RemoveListener(m_onClick);
-        button.OnClick.AddListener(m_onClick);
-    }
+    protected override void Start() => CSkinPanelLabels.Listen(m_objFreeButton?.GetComponent<UiButton>(), m_onClick);
 
     public void SetButtonInfo(int nId, bool bFree, int nItemCount, Action<int>? actBuy)
     {

@@ -33,8 +33,7 @@ public class CMenuButton : Component
     protected override void Start()
     {
         if (m_uiText != null) m_uiText.SetText(m_uiText.Text, CLocalizationManager.Instance.GetFont());
-        m_uiBtn?.OnClick.RemoveListener(m_onClick);
-        m_uiBtn?.OnClick.AddListener(m_onClick);
+        CSkinPanelLabels.Listen(m_uiBtn, m_onClick);
     }
 
     public void SetButton(int nMenuId, string strText, Action<CMenuButton>? callback)

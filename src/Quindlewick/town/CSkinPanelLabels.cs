@@ -4,7 +4,7 @@ using Quindlewick.Engine.UI;
 
 namespace Quindlewick;
 
-/// <summary>Helpers of the shop's theme and decoration panels: labels that are layered or plain texts, and tap handlers added once.</summary>
+/// <summary>Helpers of the shop's panels, tabs and buttons: labels that are layered or plain texts, and tap handlers added once.</summary>
 internal static class CSkinPanelLabels
 {
     public static void Set(SceneObject? obj, string strText, FontAsset? font)
